@@ -1,0 +1,75 @@
+namespace Bruvald.Engine.Core;
+
+/// <summary>A piece of data or behaviour attached to one scene object.</summary>
+public abstract class Component
+{
+    private SceneObject? _object;
+
+    /// <summary>The scene object this component is attached to.</summary>
+    public SceneObject Object
+    {
+        get => _object ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
+        internal set => _object = value;
+    }
+
+    public bool IsAttached => _object is not null;
+
+    public Transform Transform => Object.Transform;
+
+    public string Name => Object.Name;
+
+    public string Tag => Object.Tag;
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>True while both this component and its scene object exist.</summary>
+    public bool IsAlive => !IsDestroyed && _object is { IsDestroyed: false };
+
+    /// <summary>The runtime of the scene the object is in, or the current runtime for templates.</summary>
+    public Runtime Runtime => _object?.Runtime ?? Runtime.Current;
+
+    public T? GetComponent<T>()
+        where T : class => Object.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class => Object.GetComponentInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>()
+        where T : class => Object.GetComponentInParent<T>();
+
+    /// <summary>Removes only this component, at the end of the frame.</summary>
+    public void DestroyComponent()
+    {
+        var runtime = _object?.Runtime;
+        if (runtime is null)
+        {
+            DestroyComponentNow();
+            return;
+        }
+
+        runtime.Destroy(this);
+    }
+
+    internal void DestroyComponentNow()
+    {
+        if (IsDestroyed || _object is null)
+        {
+            return;
+        }
+
+        if (this is Behaviour behaviour && _object.Runtime is { } runtime)
+        {
+            if (_object.ActiveInHierarchy)
+            {
+                runtime.Behaviours.OnObjectDeactivated(behaviour);
+            }
+
+            runtime.Behaviours.OnBehaviourDestroyed(behaviour);
+        }
+
+        MarkDestroyed();
+        _object.RemoveComponent(this);
+    }
+
+    internal void MarkDestroyed() => IsDestroyed = true;
+}

@@ -1,0 +1,7 @@
+namespace Bruvald.Engine.Core;
+
+/// <summary>A system the runtime advances once per fixed physics step.</summary>
+public interface IStepSystem
+{
+    void Step(float seconds);
+}

@@ -1,0 +1,336 @@
+using Bruvald.Engine.Messaging;
+using Bruvald.Engine.Scenes;
+
+namespace Bruvald.Engine.Core;
+
+/// <summary>
+/// A thing in a scene: a name, a tag, a layer, an active flag, a transform, components and
+/// children. A scene object that belongs to no loaded scene (a template, or a tree being built)
+/// is not live: its behaviours get no callbacks until it joins a loaded scene.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+    private bool _activeInHierarchy;
+    private Scene? _rootScene;
+
+    public SceneObject(string name = "object")
+    {
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>Physics and rendering layer, 0 to 31 (see <see cref="LayerTable"/>).</summary>
+    public int Layer { get; set; }
+
+    public Transform Transform { get; }
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Active itself, every ancestor active, and part of a loaded scene.</summary>
+    public bool ActiveInHierarchy => _activeInHierarchy;
+
+    /// <summary>Set once the object has been removed at the end of a frame.</summary>
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Destruction was requested this frame; it happens at the frame's end.</summary>
+    public bool IsDestroyPending { get; internal set; }
+
+    /// <summary>The scene this object lives in: its root's scene, or null for a template.</summary>
+    public Scene? Scene => Transform.Root.Object._rootScene;
+
+    public bool IsLive => Scene is { IsLive: true };
+
+    public Runtime? Runtime => Scene?.Runtime;
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active)
+        {
+            return;
+        }
+
+        _activeSelf = active;
+        RefreshActivation();
+    }
+
+    public T AddComponent<T>()
+        where T : Component, new()
+    {
+        var component = new T();
+        AttachComponent(component);
+        return component;
+    }
+
+    public Component AddComponent(Type type)
+    {
+        var component = (Component)(Activator.CreateInstance(type)
+            ?? throw new InvalidOperationException($"Cannot create {type.Name}."));
+        AttachComponent(component);
+        return component;
+    }
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T match && !component.IsDestroyed)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component)
+        where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public void GetComponents<T>(List<T> results)
+        where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T match && !component.IsDestroyed)
+            {
+                results.Add(match);
+            }
+        }
+    }
+
+    /// <summary>First component of type T on this object or any descendant, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !_activeInHierarchy && IsLive)
+        {
+            return null;
+        }
+
+        var own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+
+        foreach (var child in Transform.Children)
+        {
+            var found = child.Object.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !_activeInHierarchy && IsLive)
+        {
+            return;
+        }
+
+        GetComponents(results);
+        foreach (var child in Transform.Children)
+        {
+            child.Object.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    /// <summary>First component of type T on this object or its nearest ancestor that has one.</summary>
+    public T? GetComponentInParent<T>()
+        where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var found = t.Object.GetComponent<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Calls the operation of that name on every behaviour of this object.</summary>
+    public bool SendMessage(string operation, object? argument = null, bool requireReceiver = false) =>
+        MessageDispatch.Send(this, operation, argument, hasArgument: argument is not null, upwards: false, requireReceiver);
+
+    /// <summary>Calls the operation on this object's behaviours and then on every ancestor's.</summary>
+    public bool SendMessageUpwards(string operation, object? argument = null, bool requireReceiver = false) =>
+        MessageDispatch.Send(this, operation, argument, hasArgument: argument is not null, upwards: true, requireReceiver);
+
+    /// <summary>Asks for this object and its children to be removed at the end of the frame.</summary>
+    public void Destroy()
+    {
+        var runtime = Runtime;
+        if (runtime is null)
+        {
+            // A template or a detached tree has no frame to wait for.
+            DestroyNow();
+            return;
+        }
+
+        runtime.Destroy(this);
+    }
+
+    public override string ToString() => Name;
+
+    internal void SetRootScene(Scene? scene)
+    {
+        _rootScene = scene;
+    }
+
+    /// <summary>A copy's component, already pointing at this object, joins the list (no callbacks: not live yet).</summary>
+    internal void AddCopiedComponent(Component component) => _components.Add(component);
+
+    internal void RemoveComponent(Component component) => _components.Remove(component);
+
+    internal Scene? BeforeReparent()
+    {
+        var scene = Scene;
+        if (Transform.Parent is null)
+        {
+            _rootScene?.RemoveRoot(this);
+            _rootScene = null;
+        }
+
+        return scene;
+    }
+
+    internal void AfterReparent(Scene? previousScene)
+    {
+        if (Transform.Parent is null)
+        {
+            // A child taken out of its parent stays in the scene it was in, as a root.
+            previousScene?.AddRoot(this);
+        }
+
+        RefreshActivation();
+    }
+
+    /// <summary>Re-derives the active-in-hierarchy flag of this subtree and runs enable or disable callbacks.</summary>
+    internal void RefreshActivation()
+    {
+        var parent = Transform.Parent;
+        bool shouldBeActive = _activeSelf && !IsDestroyed
+            && (parent is null ? _rootScene is { IsLive: true } : parent.Object._activeInHierarchy);
+        if (shouldBeActive == _activeInHierarchy)
+        {
+            return;
+        }
+
+        _activeInHierarchy = shouldBeActive;
+        var runtime = Runtime;
+        if (shouldBeActive && runtime is not null)
+        {
+            // A component added by another component's callback is handled by AttachComponent.
+            for (var i = 0; i < _components.Count; i++)
+            {
+                if (_components[i] is Behaviour behaviour)
+                {
+                    runtime.Behaviours.OnObjectActivated(behaviour);
+                }
+            }
+        }
+        else if (!shouldBeActive && runtime is not null)
+        {
+            for (var i = 0; i < _components.Count; i++)
+            {
+                if (_components[i] is Behaviour behaviour)
+                {
+                    runtime.Behaviours.OnObjectDeactivated(behaviour);
+                }
+            }
+        }
+
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].Object.RefreshActivation();
+        }
+    }
+
+    /// <summary>Immediate removal, called by the runtime at the end of the frame.</summary>
+    internal void DestroyNow()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        var runtime = Runtime;
+        // Children go first so that a parent's destroyed callback sees a consistent tree.
+        for (var i = Transform.Children.Count - 1; i >= 0; i--)
+        {
+            Transform.Children[i].Object.DestroyNow();
+        }
+
+        if (_activeInHierarchy && runtime is not null)
+        {
+            _activeInHierarchy = false;
+            foreach (var component in _components)
+            {
+                if (component is Behaviour behaviour)
+                {
+                    runtime.Behaviours.OnObjectDeactivated(behaviour);
+                }
+            }
+        }
+
+        _activeInHierarchy = false;
+        foreach (var component in _components)
+        {
+            if (component is Behaviour behaviour)
+            {
+                runtime?.Behaviours.OnBehaviourDestroyed(behaviour);
+            }
+
+            component.MarkDestroyed();
+        }
+
+        IsDestroyed = true;
+        if (Transform.Parent is null)
+        {
+            _rootScene?.RemoveRoot(this);
+            _rootScene = null;
+        }
+        else
+        {
+            Transform.SetParentWithoutNotice(null);
+        }
+    }
+
+    private void AttachComponent(Component component)
+    {
+        if (component.Object is not null)
+        {
+            throw new InvalidOperationException("A component belongs to one scene object.");
+        }
+
+        component.Object = this;
+        _components.Add(component);
+        if (_activeInHierarchy && component is Behaviour behaviour)
+        {
+            Runtime?.Behaviours.OnObjectActivated(behaviour);
+        }
+    }
+}

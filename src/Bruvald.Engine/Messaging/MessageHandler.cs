@@ -1,0 +1,104 @@
+using System.Collections;
+using System.Linq.Expressions;
+using System.Reflection;
+using Bruvald.Engine.Services;
+
+namespace Bruvald.Engine.Messaging;
+
+/// <summary>
+/// One compiled operation of a component type, callable by name with zero or one argument.
+/// Built once per type and name; calling it involves no reflection.
+/// </summary>
+public sealed class MessageHandler
+{
+    private readonly Func<object, object?, object?> _invoke;
+    private readonly object? _defaultArgument;
+
+    internal MessageHandler(MethodInfo method)
+    {
+        Method = method;
+        var parameters = method.GetParameters();
+        ParameterType = parameters.Length == 1 ? parameters[0].ParameterType : null;
+        ReturnsRoutine = typeof(IEnumerator).IsAssignableFrom(method.ReturnType);
+        _defaultArgument = ParameterType is { IsValueType: true } ? Activator.CreateInstance(ParameterType) : null;
+        _invoke = Compile(method, ParameterType);
+    }
+
+    public MethodInfo Method { get; }
+
+    public Type? ParameterType { get; }
+
+    public bool ReturnsRoutine { get; }
+
+    /// <summary>Calls the operation; a bad argument or an exception is logged and yields false.</summary>
+    public bool TryInvoke(object target, object? argument, Log log, out object? result)
+    {
+        result = null;
+        object? value = null;
+        if (ParameterType is not null)
+        {
+            if (!TryConvert(argument, out value))
+            {
+                log.Error($"{Method.DeclaringType?.Name}.{Method.Name} takes {ParameterType.Name}, not {argument?.GetType().Name ?? "nothing"}.");
+                return false;
+            }
+        }
+
+        try
+        {
+            result = _invoke(target, value);
+            return true;
+        }
+        catch (Exception e)
+        {
+            log.Error($"{target.GetType().Name}.{Method.Name} failed: {e.GetType().Name}: {e.Message}");
+            return false;
+        }
+    }
+
+    private bool TryConvert(object? argument, out object? value)
+    {
+        var type = ParameterType!;
+        if (argument is null)
+        {
+            value = _defaultArgument;
+            return true;
+        }
+
+        if (type.IsInstanceOfType(argument))
+        {
+            value = argument;
+            return true;
+        }
+
+        // Numbers from data (a scripted press, a designer's value) may arrive as another numeric type.
+        if (argument is IConvertible && (type.IsPrimitive || type == typeof(string)))
+        {
+            try
+            {
+                value = Convert.ChangeType(argument, type, System.Globalization.CultureInfo.InvariantCulture);
+                return true;
+            }
+            catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+            {
+            }
+        }
+
+        value = null;
+        return false;
+    }
+
+    private static Func<object, object?, object?> Compile(MethodInfo method, Type? parameterType)
+    {
+        var target = Expression.Parameter(typeof(object), "target");
+        var argument = Expression.Parameter(typeof(object), "argument");
+        var instance = Expression.Convert(target, method.DeclaringType!);
+        Expression call = parameterType is null
+            ? Expression.Call(instance, method)
+            : Expression.Call(instance, method, Expression.Convert(argument, parameterType));
+        Expression body = method.ReturnType == typeof(void)
+            ? Expression.Block(call, Expression.Constant(null, typeof(object)))
+            : Expression.Convert(call, typeof(object));
+        return Expression.Lambda<Func<object, object?, object?>>(body, target, argument).Compile();
+    }
+}

@@ -1,0 +1,363 @@
+using System.Numerics;
+using Bruvald.Engine.Core;
+using Bruvald.Engine.Hosting;
+using Bruvald.Engine.Input;
+using Bruvald.Engine.Preferences;
+using Bruvald.Engine.Scenes;
+using Bruvald.Engine.Services;
+using Bruvald.Engine.Templates;
+using Bruvald.Engine.Timing;
+using Bruvald.Engine.Ui;
+
+namespace Bruvald.Engine;
+
+/// <summary>
+/// One running game: its scenes, clocks, input, profile and services, advanced one frame at a
+/// time by a host. Nothing here knows about windows or GPUs.
+/// </summary>
+public sealed partial class Runtime : IDisposable
+{
+    private static readonly List<Action> StaticResets = new();
+    [ThreadStatic]
+    private static Runtime? _current;
+
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<Component> _destroyComponentQueue = new();
+    private readonly List<(SceneObject Obj, double DueAt)> _timedDestroys = new();
+    private readonly List<IStepSystem> _stepSystems = new();
+    private readonly IUrlOpener? _urlOpener;
+    private readonly Func<DateTime> _utcNow;
+    private readonly IReadOnlyCollection<string>? _allowedUrlHosts;
+    private float _physicsAccumulator;
+    private bool _shutDown;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        _current = this;
+        Log = options.Log ?? new Log();
+        Time = new GameTime();
+        Input = new InputState();
+        Screen = new ScreenInfo();
+        Layers = new LayerTable();
+        Behaviours = new BehaviourRegistry(this);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCalls(this);
+        Scenes = new SceneManager(this);
+        Templates = new TemplateLibrary(this);
+        Ui = new UiSystem(this);
+        Prefs = new PreferenceStore(options.ProfilePath, Log);
+        Random = new Random(options.RandomSeed);
+        IsDevelopmentBuild = options.IsDevelopmentBuild;
+        Platform = options.Platform;
+        _urlOpener = options.UrlOpener;
+        _allowedUrlHosts = options.AllowedUrlHosts;
+        _utcNow = options.UtcNow ?? (static () => DateTime.UtcNow);
+
+        // Game statics (flags that outlive a scene) start fresh with every runtime.
+        lock (StaticResets)
+        {
+            foreach (var reset in StaticResets)
+            {
+                reset();
+            }
+        }
+    }
+
+    /// <summary>The runtime of the thread's most recent frame; templates and statics use it.</summary>
+    public static Runtime Current => _current ?? throw new InvalidOperationException("No runtime is running.");
+
+    public static bool HasCurrent => _current is not null;
+
+    public Log Log { get; }
+
+    public GameTime Time { get; }
+
+    public InputState Input { get; }
+
+    public ScreenInfo Screen { get; }
+
+    public LayerTable Layers { get; }
+
+    public BehaviourRegistry Behaviours { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public DelayedCalls DelayedCalls { get; }
+
+    public SceneManager Scenes { get; }
+
+    public TemplateLibrary Templates { get; }
+
+    public UiSystem Ui { get; }
+
+    public PreferenceStore Prefs { get; }
+
+    /// <summary>The one random source of the game, seeded so that a headless run repeats.</summary>
+    public Random Random { get; }
+
+    /// <summary>True only when started with the development switch (test ads, big balance).</summary>
+    public bool IsDevelopmentBuild { get; }
+
+    public string Platform { get; }
+
+    public DateTime UtcNow => _utcNow();
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Extra sections of the headless exit report, added by the game.</summary>
+    public List<IReportSection> ReportSections { get; } = new();
+
+    /// <summary>
+    /// Registers a reset for static game state; every new runtime calls all of them first, so one
+    /// test's game never leaks into the next.
+    /// </summary>
+    public static void RegisterStaticReset(Action reset)
+    {
+        lock (StaticResets)
+        {
+            StaticResets.Add(reset);
+        }
+    }
+
+    /// <summary>Systems advanced once per physics step (the physics world, trigger checks).</summary>
+    public void AddStepSystem(IStepSystem system) => _stepSystems.Add(system);
+
+    public void RemoveStepSystem(IStepSystem system) => _stepSystems.Remove(system);
+
+    public T? GetStepSystem<T>()
+        where T : class, IStepSystem
+    {
+        foreach (var system in _stepSystems)
+        {
+            if (system is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Advances the game by one frame of <paramref name="realSeconds"/>. The order is fixed:
+    /// pointer events, physics steps due, first-frame callbacks, frame callbacks, routines and
+    /// delayed calls, after-frame callbacks, removals, scene activation, profile commit.
+    /// </summary>
+    public void Frame(float realSeconds)
+    {
+        _current = this;
+        Time.BeginFrame(realSeconds);
+        Ui.DispatchPointerEvents();
+        Behaviours.RunFirstFrames();
+        RunPhysicsStepsDue();
+        Behaviours.RunFirstFrames();
+        Behaviours.RunFrame();
+        Routines.ResumeFramePhase();
+        DelayedCalls.RunDue();
+        Behaviours.RunAfterFrame();
+        FlushDestroyQueue();
+        Scenes.Advance();
+        Prefs.Commit();
+        Input.EndFrame();
+        Time.EndFrame();
+    }
+
+    private void RunPhysicsStepsDue()
+    {
+        if (Time.TimeScale <= 0f)
+        {
+            return;
+        }
+
+        _physicsAccumulator += Time.DeltaTime;
+        var steps = 0;
+        // A long stall is not caught up step by step: at most eight steps run in one frame.
+        while (_physicsAccumulator >= Time.FixedStep && steps < 8)
+        {
+            _physicsAccumulator -= Time.FixedStep;
+            steps++;
+            Time.InPhysicsStep = true;
+            try
+            {
+                Behaviours.RunPhysicsStep();
+                Routines.ResumeAfterPhysicsStep();
+                for (var i = 0; i < _stepSystems.Count; i++)
+                {
+                    _stepSystems[i].Step(Time.FixedStep);
+                }
+            }
+            finally
+            {
+                Time.InPhysicsStep = false;
+            }
+        }
+
+        if (steps == 8)
+        {
+            _physicsAccumulator = 0f;
+        }
+    }
+
+    /// <summary>Removes the object at the end of this frame.</summary>
+    public void Destroy(SceneObject obj)
+    {
+        if (obj.IsDestroyed || obj.IsDestroyPending)
+        {
+            return;
+        }
+
+        obj.IsDestroyPending = true;
+        _destroyQueue.Add(obj);
+    }
+
+    public void Destroy(Component component)
+    {
+        if (!component.IsDestroyed)
+        {
+            _destroyComponentQueue.Add(component);
+        }
+    }
+
+    /// <summary>Removes the object after a delay in game seconds.</summary>
+    public void Destroy(SceneObject obj, float delaySeconds)
+    {
+        if (delaySeconds <= 0f)
+        {
+            Destroy(obj);
+            return;
+        }
+
+        _timedDestroys.Add((obj, Time.Time + delaySeconds));
+    }
+
+    private void FlushDestroyQueue()
+    {
+        for (var i = _timedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (obj, dueAt) = _timedDestroys[i];
+            if (obj.IsDestroyed || Time.Time >= dueAt)
+            {
+                _timedDestroys.RemoveAt(i);
+                Destroy(obj);
+            }
+        }
+
+        // Destroyed callbacks may queue more removals; they go in the same pass.
+        for (var i = 0; i < _destroyComponentQueue.Count; i++)
+        {
+            _destroyComponentQueue[i].DestroyComponentNow();
+        }
+
+        _destroyComponentQueue.Clear();
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            _destroyQueue[i].DestroyNow();
+        }
+
+        _destroyQueue.Clear();
+    }
+
+    /// <summary>Moves a root object (with its children) into the scene that outlives scene loads.</summary>
+    public void KeepAcrossLoads(SceneObject obj)
+    {
+        var root = obj.Transform.Root.Object;
+        if (root.Scene == Scenes.PersistentScene)
+        {
+            return;
+        }
+
+        Scenes.PersistentScene.Add(root);
+    }
+
+    /// <summary>Creates an empty object in the active scene.</summary>
+    public SceneObject Spawn(string name, SceneObject? parent = null) =>
+        parent is null ? Scenes.ActiveScene.Create(name) : Scenes.ActiveScene.Create(name, parent);
+
+    /// <summary>Creates a deep copy of a template (or of any object) in the active scene.</summary>
+    public SceneObject Instantiate(SceneObject original, Vector3? position = null, Quaternion? rotation = null, Transform? parent = null)
+    {
+        var copy = ObjectCopier.Copy(original);
+        if (position is { } p)
+        {
+            copy.Transform.LocalPosition = p;
+        }
+
+        if (rotation is { } r)
+        {
+            copy.Transform.LocalRotation = r;
+        }
+
+        if (parent is null)
+        {
+            Scenes.ActiveScene.Add(copy);
+        }
+        else
+        {
+            copy.Transform.SetParent(parent, keepWorld: position is not null);
+        }
+
+        return copy;
+    }
+
+    /// <summary>Loads a template by name and puts a copy into the active scene; null when missing.</summary>
+    public SceneObject? InstantiateTemplate(string name, Vector3? position = null, Quaternion? rotation = null)
+    {
+        var template = Templates.Load(name);
+        return template is null ? null : Instantiate(template, position, rotation);
+    }
+
+    /// <summary>Asks the host to end the application after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Opens a web or store address in the desktop's browser. Only absolute https addresses pass
+    /// (on the allowed hosts, when a list is set); anything else is refused and logged.
+    /// </summary>
+    public bool OpenExternal(string address)
+    {
+        if (!ExternalAddress.IsAllowed(address, _allowedUrlHosts, out var reason))
+        {
+            Log.Warning($"Refused to open '{address}': {reason}.");
+            return false;
+        }
+
+        if (_urlOpener is null)
+        {
+            Log.Info($"Would open {address} (no opener in this host).");
+            return false;
+        }
+
+        return _urlOpener.Open(address);
+    }
+
+    /// <summary>Ends the run: quit callbacks on every live behaviour, then the profile reaches the disk.</summary>
+    public void Shutdown()
+    {
+        if (_shutDown)
+        {
+            return;
+        }
+
+        _shutDown = true;
+        _current = this;
+        var live = new List<Behaviour>();
+        CollectLiveBehaviours(live);
+        foreach (var behaviour in live)
+        {
+            Behaviours.Guard(behaviour, nameof(Behaviour.OnQuit), static b => b.OnQuit());
+        }
+
+        Prefs.Flush();
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        Prefs.Dispose();
+        if (_current == this)
+        {
+            _current = null;
+        }
+    }
+}
