@@ -37,8 +37,12 @@ public sealed class SceneManager
             return;
         }
 
+        _loads.Remove(load);
         Stage(load);
-        Activate(load);
+        if (!load.Failed)
+        {
+            Activate(load);
+        }
     }
 
     public SceneLoad LoadAsync(string name, bool holdActivation = false)

@@ -15,6 +15,13 @@ public static class GameContent
             PlaceholderSceneBuilder.Build(scene, "Level 1", "Menu", SceneNames.MainMenu, Rgba.Hex("#3A2030")));
     }
 
+    /// <summary>Installs the game and builds its first scene (the boot scene unless told otherwise).</summary>
+    public static void Start(Runtime runtime, string? firstScene = null)
+    {
+        Install(runtime);
+        runtime.Scenes.Start(firstScene ?? SceneNames.Boot);
+    }
+
     /// <summary>Every text the game can show, so the desktop can bake the glyphs it needs.</summary>
     public static IEnumerable<string> AllTexts()
     {
