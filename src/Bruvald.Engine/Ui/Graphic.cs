@@ -11,9 +11,12 @@ public abstract class Graphic : Component
     public bool RaycastTarget = true;
 
     /// <summary>The element's opacity after every <see cref="CanvasGroup"/> above it.</summary>
-    public float EffectiveAlpha()
+    public float EffectiveAlpha() => Color.A / 255f * GroupAlpha();
+
+    /// <summary>The product of the alphas of every <see cref="CanvasGroup"/> on the element and above it.</summary>
+    public float GroupAlpha()
     {
-        var alpha = Color.A / 255f;
+        var alpha = 1f;
         for (var t = Transform; t is not null; t = t.Parent)
         {
             if (t.Object.GetComponent<CanvasGroup>() is { } group)

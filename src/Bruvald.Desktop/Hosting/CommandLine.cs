@@ -1,0 +1,112 @@
+using System.Globalization;
+
+namespace Bruvald.Desktop.Hosting;
+
+/// <summary>The switches of the executable; <see cref="Parse"/> explains any mistake in one line.</summary>
+public sealed record CommandLine
+{
+    public const string Usage = """
+        Usage: Bruvald [switches]
+          --headless          run without a window: fixed 1/60 s frames, as fast as the CPU allows
+          --profile-dir DIR   keep the player's profile in DIR (default: the user's data folder)
+          --frames N          stop after N frames
+          --script FILE       play the JSON input script in FILE, then stop
+          --screenshot FILE   save the last frame as a PNG at exit (window only)
+          --dev               development build: test ads, country rule off, large starting balance
+          --scene NAME        start in scene NAME (development and tests)
+          --fullscreen        start in fullscreen (F11 toggles it)
+          --width W --height H   window size (default 1280×720)
+          --help              show this text
+        """;
+
+    public bool Headless { get; init; }
+
+    public string? ProfileDirectory { get; init; }
+
+    public long? Frames { get; init; }
+
+    public string? ScriptPath { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public bool Development { get; init; }
+
+    public string? Scene { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Reads the switches; returns null with <paramref name="error"/> set when they make no sense.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var result = new CommandLine();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new FormatException($"{name} needs a value.");
+                }
+
+                return args[++i];
+            }
+
+            long Count(long minimum)
+            {
+                var text = Value();
+                if (!long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < minimum)
+                {
+                    throw new FormatException($"{name} needs a whole number of at least {minimum}, not '{text}'.");
+                }
+
+                return value;
+            }
+
+            try
+            {
+                result = name switch
+                {
+                    "--headless" => result with { Headless = true },
+                    "--profile-dir" => result with { ProfileDirectory = Value() },
+                    "--frames" => result with { Frames = Count(1) },
+                    "--script" => result with { ScriptPath = Value() },
+                    "--screenshot" => result with { ScreenshotPath = Value() },
+                    "--dev" => result with { Development = true },
+                    "--scene" => result with { Scene = Value() },
+                    "--fullscreen" => result with { Fullscreen = true },
+                    "--width" => result with { Width = (int)Math.Min(Count(320), 16384) },
+                    "--height" => result with { Height = (int)Math.Min(Count(200), 16384) },
+                    "--help" or "-h" => result with { ShowHelp = true },
+                    _ => throw new FormatException($"Unknown switch '{name}'."),
+                };
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return null;
+            }
+        }
+
+        if (result.Headless && result.ScreenshotPath is not null)
+        {
+            error = "--screenshot needs a window; leave out --headless.";
+            return null;
+        }
+
+        if (result.Headless && result.Frames is null && result.ScriptPath is null)
+        {
+            error = "--headless needs --frames or --script, or it would never stop.";
+            return null;
+        }
+
+        return result;
+    }
+}
