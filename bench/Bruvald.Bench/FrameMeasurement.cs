@@ -1,0 +1,30 @@
+using System.Diagnostics;
+
+namespace Bruvald.Bench;
+
+/// <summary>Runs a frame function after a warm-up and reports frames per second and bytes allocated per frame.</summary>
+internal static class FrameMeasurement
+{
+    public static void Report(string name, Action frame, int warmUpFrames, int measuredFrames)
+    {
+        for (var i = 0; i < warmUpFrames; i++)
+        {
+            frame();
+        }
+
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var collectionsBefore = GC.CollectionCount(0);
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < measuredFrames; i++)
+        {
+            frame();
+        }
+
+        clock.Stop();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var seconds = clock.Elapsed.TotalSeconds;
+        Console.WriteLine(
+            $"{name}: {measuredFrames / seconds:F0} frames/s, {seconds * 1000.0 / measuredFrames:F4} ms/frame, " +
+            $"{(double)allocated / measuredFrames:F1} bytes allocated/frame, {GC.CollectionCount(0) - collectionsBefore} gen-0 collections");
+    }
+}

@@ -1,0 +1,30 @@
+using Bruvald.Bench;
+using Bruvald.Engine;
+using Bruvald.Engine.Hosting;
+using Bruvald.Game.Content;
+
+// Benchmarks of the headless runtime. Run with: dotnet run -c Release --project bench/Bruvald.Bench
+const int WarmUp = 600;
+const int Measured = 20_000;
+
+using (var runtime = new Runtime())
+{
+    runtime.Scenes.Register("bench", static scene =>
+    {
+        for (var i = 0; i < 1000; i++)
+        {
+            scene.Create("idle " + i).AddComponent<IdleBehaviour>();
+        }
+    });
+    runtime.Scenes.Start("bench");
+    var host = new HeadlessHost(runtime);
+    FrameMeasurement.Report("1,000 idle behaviours", host.Frame, WarmUp, Measured);
+}
+
+using (var runtime = new Runtime())
+{
+    // The boot scene with its consent dialog up: the UI tree and the boot component every frame.
+    GameContent.Start(runtime);
+    var host = new HeadlessHost(runtime);
+    FrameMeasurement.Report("boot scene, consent dialog", host.Frame, WarmUp, Measured);
+}
