@@ -321,7 +321,7 @@ public sealed class SceneObject
 
     private void AttachComponent(Component component)
     {
-        if (component.Object is not null)
+        if (component.IsAttached)
         {
             throw new InvalidOperationException("A component belongs to one scene object.");
         }
