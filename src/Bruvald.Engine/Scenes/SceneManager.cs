@@ -37,8 +37,14 @@ public sealed class SceneManager
             return;
         }
 
+        // Built and activated here and now: left in the queue, the first frame would activate it again
+        // and wipe everything placed in it since.
+        _loads.Remove(load);
         Stage(load);
-        Activate(load);
+        if (!load.Failed)
+        {
+            Activate(load);
+        }
     }
 
     public SceneLoad LoadAsync(string name, bool holdActivation = false)
