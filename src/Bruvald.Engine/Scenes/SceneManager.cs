@@ -37,6 +37,8 @@ public sealed class SceneManager
             return;
         }
 
+        // Built and activated here and now: left in the queue, the first frame would activate it again
+        // and wipe everything placed in it since.
         _loads.Remove(load);
         Stage(load);
         if (!load.Failed)

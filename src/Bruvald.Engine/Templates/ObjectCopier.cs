@@ -142,7 +142,18 @@ public static class ObjectCopier
             return record;
         }
 
-        // Structs are copied by value; other classes (meshes, clips, settings shared by design) are shared.
+        if (type.IsValueType && !IsPlainValue(type))
+        {
+            // The box is already a copy; the references it holds may point into the copied tree.
+            foreach (var field in FieldsOf(type))
+            {
+                field.SetValue(value, CopyValue(field.GetValue(value), map));
+            }
+
+            return value;
+        }
+
+        // Plain structs are copied by value; other classes (meshes, clips, settings shared by design) are shared.
         return value;
     }
 

@@ -46,8 +46,12 @@ public sealed class GameTime
     /// <summary>True while physics steps run; <see cref="DeltaTime"/> then reads the step length.</summary>
     public bool InPhysicsStep { get; internal set; }
 
+    /// <summary>True from the start of a frame to its end; false while the host is between frames.</summary>
+    internal bool InFrame { get; private set; }
+
     internal void BeginFrame(float realSeconds)
     {
+        InFrame = true;
         if (realSeconds < 0f || float.IsNaN(realSeconds))
         {
             realSeconds = 0f;
@@ -59,5 +63,9 @@ public sealed class GameTime
         Time += _frameDelta;
     }
 
-    internal void EndFrame() => FrameCount++;
+    internal void EndFrame()
+    {
+        FrameCount++;
+        InFrame = false;
+    }
 }

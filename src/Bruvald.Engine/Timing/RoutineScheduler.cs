@@ -181,7 +181,8 @@ public sealed class RoutineScheduler
                 break;
             default:
                 routine.Waiting = WaitKind.NextFrame;
-                routine.ResumeAfterFrame = time.FrameCount;
+                // Between frames (a scene built before the first one) the next frame is the coming one.
+                routine.ResumeAfterFrame = time.InFrame ? time.FrameCount : time.FrameCount - 1;
                 break;
         }
     }
