@@ -47,6 +47,7 @@ public sealed partial class FontAtlas
         var glyphs = new List<AtlasGlyph>();
         var glyphByCodepoint = new Dictionary<int, int>();
         var assignment = Assign(wanted, sources);
+        // Font sizes are Latin line heights: the first face that could be read sets the measure.
         var reference = sources.FirstOrDefault(source => source is not null)?.Metrics;
 
         for (var i = 0; i < sources.Length; i++)
@@ -56,7 +57,8 @@ public sealed partial class FontAtlas
                 continue;
             }
 
-            var scale = reference is { } r ? r.EmPerLine / source.Metrics.EmPerLine : 1f;
+            var measure = reference ?? source.Metrics;
+            var scale = measure.EmPerLine / source.Metrics.EmPerLine;
             var bakeSize = (int)MathF.Ceiling(BakeSize * scale);
             var codepoints = assignment[i].ToArray();
             var font = Raylib.LoadFontEx(source.Path, bakeSize, codepoints, codepoints.Length);
@@ -74,7 +76,7 @@ public sealed partial class FontAtlas
             // The atlas is drawn scaled at every size but the bake size; mipmaps were tried and
             // left small text blurrier than plain bilinear sampling.
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            var baseline = reference is { } rr ? BakedBaseline(rr, BakeSize, 1f) - BakedBaseline(source.Metrics, bakeSize, scale) : 0f;
+            var baseline = BakedBaseline(measure, BakeSize, 1f) - BakedBaseline(source.Metrics, bakeSize, scale);
             AddGlyphs(font, faces.Count, scale, baseline, spacing: 0f, glyphs, glyphByCodepoint);
             faces.Add(new BakedFace(source.File.FileName, font, OwnedByAtlas: true));
         }
