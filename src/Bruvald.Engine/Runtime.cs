@@ -140,9 +140,26 @@ public sealed partial class Runtime : IDisposable
     }
 
     /// <summary>
-    /// Advances the game by one frame of <paramref name="realSeconds"/>. The order is fixed:
-    /// pointer events, physics steps due, first-frame callbacks, frame callbacks, routines and
-    /// delayed calls, after-frame callbacks, removals, scene activation, profile commit.
+    /// Advances the game by one frame of <paramref name="realSeconds"/>. This is the one place the order
+    /// of a frame is set; behaviour callbacks and the engine's tests follow it:
+    /// <list type="number">
+    /// <item>UI pointer events: presses, drags, releases and clicks.</item>
+    /// <item><see cref="Behaviour.OnFirstFrame"/> of behaviours enabled since the last pass.</item>
+    /// <item>Each physics step due (none while the time scale is 0): <see cref="Behaviour.OnPhysicsStep"/>,
+    /// routines waiting for a step, then the step systems (the physics world and its trigger callbacks).</item>
+    /// <item><see cref="Behaviour.OnFirstFrame"/> of behaviours enabled during the physics steps.</item>
+    /// <item><see cref="Behaviour.OnFrame"/>.</item>
+    /// <item>Routines whose wait is over, then delayed calls due.</item>
+    /// <item><see cref="Behaviour.OnAfterFrame"/>.</item>
+    /// <item>Removal of what was destroyed this frame: <see cref="Behaviour.OnDisabled"/> then
+    /// <see cref="Behaviour.OnDestroyed"/>, children before their parent.</item>
+    /// <item>Scene activation: the old scene's objects are removed, the new scene's behaviours get
+    /// <see cref="Behaviour.OnCreated"/> and <see cref="Behaviour.OnEnabled"/>, then every live behaviour
+    /// gets <see cref="Behaviour.OnSceneLoaded"/>.</item>
+    /// <item>The profile commit.</item>
+    /// </list>
+    /// A behaviour created or enabled during a frame gets its first-frame callback in the next pass of
+    /// step 2 or 4 (the same frame when that pass is still to come), and its frame callbacks from then on.
     /// </summary>
     public void Frame(float realSeconds)
     {

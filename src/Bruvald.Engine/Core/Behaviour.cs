@@ -11,11 +11,9 @@ namespace Bruvald.Engine.Core;
 /// <item><see cref="OnEnabled"/> right after, and again each time it becomes enabled and active.</item>
 /// <item><see cref="OnFirstFrame"/> once, before the first frame or physics callback, in the first frame
 /// phase after it was enabled.</item>
-/// <item>Then, each frame: physics steps due (<see cref="OnPhysicsStep"/>, routines waiting for a step,
-/// the world step, <see cref="OnTriggerEntered"/>), first-frame callbacks of new behaviours,
-/// <see cref="OnFrame"/>, routines and delayed calls due, <see cref="OnAfterFrame"/>, removal of destroyed
-/// objects, scene activation (<see cref="OnSceneLoaded"/> on every live behaviour after a new scene has
-/// gone live), and the profile commit.</item>
+/// <item>Then <see cref="OnPhysicsStep"/>, <see cref="OnFrame"/> and <see cref="OnAfterFrame"/> each frame, in the
+/// frame order set out on <see cref="Runtime.Frame"/>, and <see cref="OnSceneLoaded"/> whenever a new scene has
+/// gone live.</item>
 /// <item><see cref="OnDisabled"/> when it is disabled, its object deactivated, or before it is destroyed.</item>
 /// <item><see cref="OnDestroyed"/> when it is removed, if <see cref="OnCreated"/> ran.</item>
 /// <item><see cref="OnQuit"/> on every live behaviour when the application quits.</item>

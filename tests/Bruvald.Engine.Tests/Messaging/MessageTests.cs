@@ -9,7 +9,7 @@ public sealed class MessageTests
 {
     private sealed class Listener : Behaviour
     {
-        public readonly List<string> Heard = new();
+        public List<string> Heard = new();
 
         private void Ping() => Heard.Add(Name + ".Ping()");
 
@@ -35,6 +35,9 @@ public sealed class MessageTests
     private sealed class Family : IDisposable
     {
         public readonly Runtime Runtime = Runtimes.WithoutPhysics();
+
+        /// <summary>Everything any listener of the family heard, in the order it was heard.</summary>
+        public readonly List<string> Heard = new();
         public readonly SceneObject Grandparent;
         public readonly SceneObject Parent;
         public readonly SceneObject Target;
@@ -50,24 +53,12 @@ public sealed class MessageTests
             Sibling = Add("sibling", Parent);
         }
 
-        /// <summary>What the first listener of each object heard, objects in the order given.</summary>
-        public List<string> Heard(params SceneObject[] order)
-        {
-            var all = new List<string>();
-            foreach (var obj in order.Length > 0 ? order : new[] { Grandparent, Parent, Target, Child, Sibling })
-            {
-                all.AddRange(obj.GetComponent<Listener>()!.Heard);
-            }
-
-            return all;
-        }
-
         public void Dispose() => Runtime.Dispose();
 
         private SceneObject Add(string name, SceneObject? parent)
         {
             var obj = Runtime.Spawn(name, parent);
-            obj.AddComponent<Listener>();
+            obj.AddComponent<Listener>().Heard = Heard;
             return obj;
         }
     }
@@ -77,12 +68,11 @@ public sealed class MessageTests
     {
         using var family = new Family();
         family.Target.AddComponent<Deaf>();
-        var second = family.Target.AddComponent<Listener>();
+        family.Target.AddComponent<Listener>().Heard = family.Heard;
 
         Assert.True(family.Target.SendMessage("Ping"));
 
-        Assert.Equal(new[] { "target.Ping()" }, family.Heard());
-        Assert.Equal(new[] { "target.Ping()" }, second.Heard);
+        Assert.Equal(new[] { "target.Ping()", "target.Ping()" }, family.Heard);
     }
 
     [Fact]
@@ -92,9 +82,7 @@ public sealed class MessageTests
 
         Assert.True(family.Target.SendMessageUpwards("Hit", 3));
 
-        Assert.Equal(
-            new[] { "target.Hit(3)", "parent.Hit(3)", "grandparent.Hit(3)" },
-            family.Heard(family.Target, family.Parent, family.Grandparent, family.Child, family.Sibling));
+        Assert.Equal(new[] { "target.Hit(3)", "parent.Hit(3)", "grandparent.Hit(3)" }, family.Heard);
     }
 
     [Theory]
@@ -142,7 +130,7 @@ public sealed class MessageTests
 
         family.Target.SendMessage(operation, argument);
 
-        Assert.Equal(expected is null ? Array.Empty<string>() : new[] { expected }, family.Heard());
+        Assert.Equal(expected is null ? Array.Empty<string>() : new[] { expected }, family.Heard);
         Assert.Equal(expectError, family.Runtime.Log.Errors.Count > 0);
     }
 
@@ -155,7 +143,7 @@ public sealed class MessageTests
         Assert.False(family.Target.SendMessage("Ping"));
         Assert.True(family.Child.SendMessageUpwards("Ping"));
 
-        Assert.Equal(new[] { "grandparent.Ping()" }, family.Heard());
+        Assert.Equal(new[] { "grandparent.Ping()" }, family.Heard);
     }
 
     [Fact]
@@ -164,10 +152,10 @@ public sealed class MessageTests
         using var family = new Family();
 
         family.Target.SendMessage("Wind");
-        Assert.Equal(new[] { "target.Wind started" }, family.Heard());
+        Assert.Equal(new[] { "target.Wind started" }, family.Heard);
         Frames.Run(family.Runtime, 1);
 
-        Assert.Equal(new[] { "target.Wind started", "target.Wind resumed" }, family.Heard());
+        Assert.Equal(new[] { "target.Wind started", "target.Wind resumed" }, family.Heard);
     }
 
     [Fact]

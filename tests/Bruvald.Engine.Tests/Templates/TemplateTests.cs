@@ -39,6 +39,7 @@ public sealed class TemplateTests
         public List<Stats> Phases = new();
         public Aim Aim;
         public Aim[] Aims = Array.Empty<Aim>();
+        public Dictionary<string, int> MoveCosts = new();
         public Settings? Settings;
     }
 
@@ -70,6 +71,7 @@ public sealed class TemplateTests
         brain.Phases.Add(new Stats { Health = 1 });
         brain.Aim = new Aim { Point = hand.Transform, Range = 2f };
         brain.Aims = new[] { new Aim { Point = root.Transform, Range = 1f } };
+        brain.MoveCosts["jab"] = 1;
         brain.Settings = new Settings();
         return (root, brain, blade);
     }
@@ -114,6 +116,7 @@ public sealed class TemplateTests
         copyBrain.Stats.Moves.Add("hook");
         copyBrain.Phases[0].Health = 7;
         copyBrain.Aims[0].Range = 9f;
+        copyBrain.MoveCosts["hook"] = 2;
 
         Assert.Equal(new[] { 1, 2, 3, 4 }, copyBrain.Combo);
         Assert.Equal(new[] { 1, 2, 3 }, brain.Combo);
@@ -123,6 +126,8 @@ public sealed class TemplateTests
         Assert.Equal(1, brain.Phases[0].Health);
         Assert.Equal(1f, brain.Aims[0].Range);
         Assert.Equal(new[] { "jab", "hook" }, copyBrain.Stats.Moves);
+        Assert.Equal(new Dictionary<string, int> { ["jab"] = 1 }, brain.MoveCosts);
+        Assert.Equal(new Dictionary<string, int> { ["jab"] = 1, ["hook"] = 2 }, copyBrain.MoveCosts);
     }
 
     [Fact]
