@@ -15,6 +15,10 @@ namespace Bruvald.Desktop.Hosting;
 internal sealed class WindowHost : IDisposable
 {
     private const float LongestFrame = 0.25f;
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
     private static readonly Color Backdrop = new(11, 14, 31, 255);
 
     private readonly GameSession _session;
@@ -127,7 +131,13 @@ internal sealed class WindowHost : IDisposable
 
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(Backdrop);
+
+        // Colours blend as usual, but the target's alpha stays opaque: translucent panels must
+        // darken what is under them, not make the frame itself see-through.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         _ui!.Draw(Runtime);
+        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 
         Raylib.BeginDrawing();

@@ -5,6 +5,7 @@ using Bruvald.Engine.Core;
 using Bruvald.Engine.Ui;
 using Raylib_cs;
 using Image = Bruvald.Engine.Ui.Image;
+using Transform = Bruvald.Engine.Core.Transform;
 
 namespace Bruvald.Desktop.Rendering;
 

@@ -1,0 +1,77 @@
+namespace Bruvald.Desktop.Tests.Hosting;
+
+public sealed class ExecutableTests
+{
+    [Fact]
+    public void A_headless_run_prints_one_report_line_with_the_scene_frames_profile_and_errors()
+    {
+        var profile = DesktopProcess.TemporaryDirectory();
+        var result = DesktopProcess.Run(["--headless", "--frames", "30", "--profile-dir", profile]);
+
+        Assert.Equal(0, result.ExitCode);
+        var report = result.Report();
+        Assert.Equal("boot", report.GetProperty("scene").GetString());
+        Assert.Equal(30, report.GetProperty("frames").GetInt32());
+        Assert.Equal(1f, report.GetProperty("time_scale").GetSingle());
+        Assert.Equal(10, report.GetProperty("profile").GetProperty("total_coins").GetInt32());
+        Assert.Equal(1, report.GetProperty("profile").GetProperty("consent_taken_or_not").GetInt32());
+        Assert.Equal(0, report.GetProperty("errors").GetArrayLength());
+        Assert.True(File.Exists(Path.Combine(profile, "profile.json")));
+        Assert.True(File.Exists(Path.Combine(profile, "bruvald.log")));
+    }
+
+    [Fact]
+    public void A_scripted_first_start_reaches_the_menu_and_a_second_start_keeps_the_profile()
+    {
+        var profile = DesktopProcess.TemporaryDirectory();
+        var script = Path.Combine(profile, "first.json");
+        File.WriteAllText(script, """
+            [{"wait_frames": 5}, {"press_button": "yes_consent"}, {"wait_scene": "main_menu", "max_frames": 420}]
+            """);
+        var first = DesktopProcess.Run(["--headless", "--script", script, "--profile-dir", profile]);
+        Assert.Equal(0, first.ExitCode);
+        Assert.Equal("main_menu", first.Report().GetProperty("scene").GetString());
+
+        var second = DesktopProcess.Run(["--headless", "--frames", "2", "--profile-dir", profile, "--dev"]);
+        var values = second.Report().GetProperty("profile");
+        Assert.Equal(2, values.GetProperty("consent_taken_or_not").GetInt32());
+        Assert.Equal(10, values.GetProperty("total_coins").GetInt32());
+    }
+
+    [Fact]
+    public void A_failed_step_exits_non_zero_and_names_the_step()
+    {
+        var profile = DesktopProcess.TemporaryDirectory();
+        var script = Path.Combine(profile, "missing.json");
+        File.WriteAllText(script, """[{"wait_frames": 2}, {"press_button": "no_such_operation"}]""");
+        var result = DesktopProcess.Run(["--headless", "--script", script, "--profile-dir", profile]);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("step 2", result.StandardError);
+        Assert.Contains("no_such_operation", result.Report().GetProperty("errors")[0].GetString());
+    }
+
+    [Theory]
+    [InlineData("--frames", "zero")]
+    [InlineData("--bogus")]
+    [InlineData("--headless")]
+    [InlineData("--scene", "nowhere", "--headless", "--frames", "1")]
+    public void A_bad_command_line_is_explained_and_exits_with_two(params string[] arguments)
+    {
+        var result = DesktopProcess.Run(arguments);
+        Assert.Equal(2, result.ExitCode);
+        Assert.StartsWith("error: ", result.StandardError);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_is_not_opened_and_the_reason_is_one_line()
+    {
+        var result = DesktopProcess.Run(
+            ["--frames", "1", "--profile-dir", DesktopProcess.TemporaryDirectory()],
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(3, result.ExitCode);
+        var line = Assert.Single(result.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("cannot open its window", line);
+    }
+}
