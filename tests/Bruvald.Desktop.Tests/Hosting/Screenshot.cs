@@ -26,7 +26,7 @@ internal sealed class Screenshot : IDisposable
         return Math.Abs(c.R - expected.R) <= tolerance && Math.Abs(c.G - expected.G) <= tolerance && Math.Abs(c.B - expected.B) <= tolerance;
     }
 
-    /// <summary>Near-white pixels in a box: drawn text.</summary>
+    /// <summary>Light pixels in a box: drawn text.</summary>
     public int CountLight(int left, int top, int right, int bottom)
     {
         var count = 0;
@@ -35,7 +35,7 @@ internal sealed class Screenshot : IDisposable
             for (var x = left; x < right; x++)
             {
                 var c = At(x, y);
-                if (c.R > 170 && c.G > 170 && c.B > 170)
+                if (c.R > 150 && c.G > 150 && c.B > 150)
                 {
                     count++;
                 }

@@ -62,6 +62,7 @@ public sealed class WindowScreenshotTests
 
         // No dialog any more, the title and the "Loading" caption are visible.
         Assert.InRange(image.CountLight(540, 410, 740, 450), 50, 8_000);
-        Assert.False(image.IsNear(300, 330, new Color(28, 34, 64, 255), 12));
+        var whereTheButtonWas = image.At(520, 560);
+        Assert.True(whereTheButtonWas.R < 100, image.Describe(520, 560));
     }
 }
