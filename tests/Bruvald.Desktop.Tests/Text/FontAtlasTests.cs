@@ -126,9 +126,9 @@ public sealed class FontAtlasTests
             var width = atlas.Measure("Win the", 24f).X + 1f;
             Assert.Equal(atlas.Measure("Win the\nstreet", 24f), atlas.MeasureWrapped("Win the street", width, 24f));
 
-            // "闪避。" cannot be split before the full stop, so the first line carries only "滑动".
-            var narrow = atlas.Measure("滑动闪避", 24f).X;
-            Assert.Equal(atlas.Measure("滑动\n闪避。", 24f), atlas.MeasureWrapped("滑动闪避。", narrow, 24f));
+            // The full stop may not start a line, so the character before it moves down with it.
+            var narrow = atlas.Measure("Play开始", 24f).X;
+            Assert.Equal(atlas.Measure("Play开\n始。", 24f), atlas.MeasureWrapped("Play开始。", narrow, 24f));
         });
     }
 
