@@ -11,19 +11,21 @@ public sealed class FontAtlasTests
     [WindowFact]
     public void Every_character_of_every_language_draws_from_a_shipped_face()
     {
-        using var window = HiddenWindow.Open();
-        var (log, lines) = RecordingLog.Create();
-        using var atlas = FontAtlas.Load(ShippedFonts.Directory, LanguageSamples.Texts, log);
+        HiddenWindow.Run(() =>
+        {
+            var (log, lines) = RecordingLog.Create();
+            using var atlas = FontAtlas.Load(ShippedFonts.Directory, LanguageSamples.Texts, log);
 
-        var failures = LanguageSamples.All
-            .SelectMany(sample => sample.Text.EnumerateRunes().Select(rune => (sample.Language, Rune: rune)))
-            .Where(c => !DrawsFromShippedFace(atlas, c.Rune.Value))
-            .Select(c => $"{c.Language} U+{c.Rune.Value:X4} ({atlas.FaceOf(c.Rune.Value) ?? "not baked"})")
-            .ToList();
+            var failures = LanguageSamples.All
+                .SelectMany(sample => sample.Text.EnumerateRunes().Select(rune => (sample.Language, Rune: rune)))
+                .Where(c => !DrawsFromShippedFace(atlas, c.Rune.Value))
+                .Select(c => $"{c.Language} U+{c.Rune.Value:X4} ({atlas.FaceOf(c.Rune.Value) ?? "not baked"})")
+                .ToList();
 
-        Assert.Empty(failures);
-        Assert.Empty(lines.Warnings);
-        Assert.All(ShippedFaceFiles, file => Assert.NotEqual(Raylib.GetFontDefault().Texture.Id, atlas.TextureOf(file)));
+            Assert.Empty(failures);
+            Assert.Empty(lines.Warnings);
+            Assert.All(ShippedFaceFiles, file => Assert.NotEqual(Raylib.GetFontDefault().Texture.Id, atlas.TextureOf(file)));
+        });
     }
 
     [WindowTheory]
@@ -38,39 +40,45 @@ public sealed class FontAtlasTests
     [InlineData('戦', "NotoSansJP-Bold.otf")]
     public void Each_character_goes_to_the_first_face_that_has_it_and_kana_to_the_japanese_face(char character, string face)
     {
-        using var window = HiddenWindow.Open();
-        using var atlas = FontAtlas.Load(ShippedFonts.Directory, LanguageSamples.Texts, new Engine.Services.Log());
+        HiddenWindow.Run(() =>
+        {
+            using var atlas = FontAtlas.Load(ShippedFonts.Directory, LanguageSamples.Texts, new Engine.Services.Log());
 
-        Assert.Equal(face, atlas.FaceOf(character));
+            Assert.Equal(face, atlas.FaceOf(character));
+        });
     }
 
     [WindowFact]
     public void Measuring_is_positive_additive_and_proportional_to_size()
     {
-        using var window = HiddenWindow.Open();
-        using var atlas = FontAtlas.Load(ShippedFonts.Directory, LanguageSamples.Texts, new Engine.Services.Log());
-
-        Assert.All(LanguageSamples.All, sample =>
+        HiddenWindow.Run(() =>
         {
-            var size = atlas.Measure(sample.Text, 32f);
-            Assert.True(size.X > 0f, sample.Language);
-            Assert.Equal(atlas.LineHeight(32f), size.Y);
-            Assert.Equal(size.X * 2f, atlas.Measure(sample.Text, 64f).X, 0.01f);
-            var half = sample.Text.Length / 2;
-            half -= char.IsHighSurrogate(sample.Text[half - 1]) ? 1 : 0;
-            Assert.Equal(size.X, atlas.Measure(sample.Text.AsSpan(0, half), 32f).X + atlas.Measure(sample.Text.AsSpan(half), 32f).X, 0.01f);
+            using var atlas = FontAtlas.Load(ShippedFonts.Directory, LanguageSamples.Texts, new Engine.Services.Log());
+
+            Assert.All(LanguageSamples.All, sample =>
+            {
+                var size = atlas.Measure(sample.Text, 32f);
+                Assert.True(size.X > 0f, sample.Language);
+                Assert.Equal(atlas.LineHeight(32f), size.Y);
+                Assert.Equal(size.X * 2f, atlas.Measure(sample.Text, 64f).X, 0.01f);
+                var half = sample.Text.Length / 2;
+                half -= char.IsHighSurrogate(sample.Text[half - 1]) ? 1 : 0;
+                Assert.Equal(size.X, atlas.Measure(sample.Text.AsSpan(0, half), 32f).X + atlas.Measure(sample.Text.AsSpan(half), 32f).X, 0.01f);
+            });
+            Assert.Equal(2f * atlas.LineHeight(32f), atlas.Measure("Play\nOyna", 32f).Y);
         });
-        Assert.Equal(2f * atlas.LineHeight(32f), atlas.Measure("Play\nOyna", 32f).Y);
     }
 
     [WindowFact]
     public void A_chinese_character_is_one_latin_em_wide()
     {
-        using var window = HiddenWindow.Open();
-        using var atlas = FontAtlas.Load(ShippedFonts.Directory, LanguageSamples.Texts, new Engine.Services.Log());
+        HiddenWindow.Run(() =>
+        {
+            using var atlas = FontAtlas.Load(ShippedFonts.Directory, LanguageSamples.Texts, new Engine.Services.Log());
 
-        // Noto Sans lines are 1.362 em, so a 64 px line has a 47 px em; ideographs are one em wide.
-        Assert.Equal(64f / 1.362f, atlas.Measure("开", 64f).X, 1f);
+            // Noto Sans lines are 1.362 em, so a 64 px line has a 47 px em; ideographs are one em wide.
+            Assert.Equal(64f / 1.362f, atlas.Measure("开", 64f).X, 1f);
+        });
     }
 
     // UTF-16 units, since theory data cannot carry surrogates: a pair, a lone high surrogate, a CR.
@@ -80,11 +88,13 @@ public sealed class FontAtlasTests
     [InlineData(new int[] { 'P', 'l', 'a', 'y', '\r' }, "Play")]
     public void Unbaked_characters_take_the_room_of_one_question_mark_and_controls_none(int[] units, string drawnAs)
     {
-        using var window = HiddenWindow.Open();
-        using var atlas = FontAtlas.Load(ShippedFonts.Directory, [], new Engine.Services.Log());
-        var text = new string(units.Select(unit => (char)unit).ToArray());
+        HiddenWindow.Run(() =>
+        {
+            using var atlas = FontAtlas.Load(ShippedFonts.Directory, [], new Engine.Services.Log());
+            var text = new string(units.Select(unit => (char)unit).ToArray());
 
-        Assert.Equal(atlas.Measure(drawnAs, 40f).X, atlas.Measure(text, 40f).X, 0.01f);
+            Assert.Equal(atlas.Measure(drawnAs, 40f).X, atlas.Measure(text, 40f).X, 0.01f);
+        });
     }
 
     [WindowTheory]
@@ -93,71 +103,79 @@ public sealed class FontAtlasTests
     [InlineData("Sokağı kazan!", 40f)]
     public void Wrapped_text_fits_its_width_and_keeps_every_line(string text, float width)
     {
-        using var window = HiddenWindow.Open();
-        using var atlas = FontAtlas.Load(ShippedFonts.Directory, LanguageSamples.Texts, new Engine.Services.Log());
+        HiddenWindow.Run(() =>
+        {
+            using var atlas = FontAtlas.Load(ShippedFonts.Directory, LanguageSamples.Texts, new Engine.Services.Log());
 
-        var wrapped = atlas.MeasureWrapped(text, width, 24f);
+            var wrapped = atlas.MeasureWrapped(text, width, 24f);
 
-        Assert.InRange(wrapped.X, 1f, width);
-        Assert.True(wrapped.Y >= 2f * atlas.LineHeight(24f), $"{text} should take more than one line");
-        Assert.Equal(atlas.Measure(text, 24f), atlas.MeasureWrapped(text, float.PositiveInfinity, 24f));
+            Assert.InRange(wrapped.X, 1f, width);
+            Assert.True(wrapped.Y >= 2f * atlas.LineHeight(24f), $"{text} should take more than one line");
+            Assert.Equal(atlas.Measure(text, 24f), atlas.MeasureWrapped(text, float.PositiveInfinity, 24f));
+        });
     }
 
     [WindowFact]
     public void Lines_break_at_spaces_and_never_before_a_closing_mark()
     {
-        using var window = HiddenWindow.Open();
-        using var atlas = FontAtlas.Load(ShippedFonts.Directory, LanguageSamples.Texts, new Engine.Services.Log());
+        HiddenWindow.Run(() =>
+        {
+            using var atlas = FontAtlas.Load(ShippedFonts.Directory, LanguageSamples.Texts, new Engine.Services.Log());
 
-        // Just too narrow for the whole: the break must fall at the space, the last word alone.
-        var width = atlas.Measure("Win the", 24f).X + 1f;
-        Assert.Equal(atlas.Measure("Win the\nstreet", 24f), atlas.MeasureWrapped("Win the street", width, 24f));
+            // Just too narrow for the whole: the break must fall at the space, the last word alone.
+            var width = atlas.Measure("Win the", 24f).X + 1f;
+            Assert.Equal(atlas.Measure("Win the\nstreet", 24f), atlas.MeasureWrapped("Win the street", width, 24f));
 
-        // "闪避。" cannot be split before the full stop, so the first line carries only "滑动".
-        var narrow = atlas.Measure("滑动闪避", 24f).X;
-        Assert.Equal(atlas.Measure("滑动\n闪避。", 24f), atlas.MeasureWrapped("滑动闪避。", narrow, 24f));
+            // The full stop may not start a line, so the character before it moves down with it.
+            var narrow = atlas.Measure("Play开始", 24f).X;
+            Assert.Equal(atlas.Measure("Play开\n始。", 24f), atlas.MeasureWrapped("Play开始。", narrow, 24f));
+        });
     }
 
     [WindowFact]
     public void Measuring_and_drawing_allocate_nothing()
     {
-        using var window = HiddenWindow.Open();
-        using var atlas = FontAtlas.Load(ShippedFonts.Directory, LanguageSamples.Texts, new Engine.Services.Log());
-        var box = new Rectangle(0, 0, 120, 200);
-
-        void DrawEverySample()
+        HiddenWindow.Run(() =>
         {
-            Raylib.BeginDrawing();
-            foreach (var (_, text) in LanguageSamples.All)
+            using var atlas = FontAtlas.Load(ShippedFonts.Directory, LanguageSamples.Texts, new Engine.Services.Log());
+            var box = new Rectangle(0, 0, 120, 200);
+
+            void DrawEverySample()
             {
-                atlas.Measure(text, 20f);
-                atlas.Draw(text, System.Numerics.Vector2.Zero, 20f, Color.White);
-                atlas.DrawWrapped(text, box, 20f, Color.White, Engine.Ui.TextAlign.Center);
+                Raylib.BeginDrawing();
+                foreach (var (_, text) in LanguageSamples.All)
+                {
+                    atlas.Measure(text, 20f);
+                    atlas.Draw(text, System.Numerics.Vector2.Zero, 20f, Color.White);
+                    atlas.DrawWrapped(text, box, 20f, Color.White, Engine.Ui.TextAlign.Center);
+                }
+
+                Raylib.EndDrawing();
             }
 
-            Raylib.EndDrawing();
-        }
+            DrawEverySample();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            DrawEverySample();
 
-        DrawEverySample();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        DrawEverySample();
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+            Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        });
     }
 
     [WindowFact]
     public void A_missing_font_folder_logs_one_line_and_falls_back_to_the_built_in_font()
     {
-        using var window = HiddenWindow.Open();
-        var (log, lines) = RecordingLog.Create();
-        var folder = Path.Combine(Path.GetTempPath(), $"no-fonts-{Guid.NewGuid():N}");
+        HiddenWindow.Run(() =>
+        {
+            var (log, lines) = RecordingLog.Create();
+            var folder = Path.Combine(Path.GetTempPath(), $"no-fonts-{Guid.NewGuid():N}");
 
-        using var atlas = FontAtlas.Load(folder, LanguageSamples.Texts, log);
+            using var atlas = FontAtlas.Load(folder, LanguageSamples.Texts, log);
 
-        var line = Assert.Single(lines.Lines);
-        Assert.Contains(folder, line.Line);
-        Assert.Equal(FontAtlas.BuiltInFaceName, atlas.FaceOf('P'));
-        Assert.True(atlas.Measure("Play", 20f).X > 0f);
+            var line = Assert.Single(lines.Lines);
+            Assert.Contains(folder, line.Line);
+            Assert.Equal(FontAtlas.BuiltInFaceName, atlas.FaceOf('P'));
+            Assert.True(atlas.Measure("Play", 20f).X > 0f);
+        });
     }
 
     private static bool DrawsFromShippedFace(FontAtlas atlas, int codepoint) =>
