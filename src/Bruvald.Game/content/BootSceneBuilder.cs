@@ -20,25 +20,25 @@ public static class BootSceneBuilder
     public static void Build(Scene scene)
     {
         var canvas = UiBuilder.Canvas(scene, "canvas");
-        UiBuilder.Backdrop(scene, canvas, UiStyle.BackdropTop, UiStyle.BackdropBottom);
-        UiBuilder.Label(scene, canvas, "title", "BRUVALD", UiStyle.TitleSize, UiBuilder.Top, new Vector2(0f, 150f), new Vector2(1000f, 140f), UiStyle.Accent);
-        UiBuilder.Label(scene, canvas, "subtitle", "street brawler", UiStyle.BodySize, UiBuilder.Top, new Vector2(0f, 228f), new Vector2(600f, 40f), UiStyle.TextDim);
+        UiBuilder.Backdrop(canvas, UiStyle.BackdropTop, UiStyle.BackdropBottom);
+        UiBuilder.Label(canvas, "title", "BRUVALD", UiStyle.TitleSize, UiBuilder.Top, new Vector2(0f, 150f), new Vector2(1000f, 140f), UiStyle.Accent);
+        UiBuilder.Label(canvas, "subtitle", "street brawler", UiStyle.BodySize, UiBuilder.Top, new Vector2(0f, 228f), new Vector2(600f, 40f), UiStyle.TextDim);
 
         var boot = scene.Create("preloading");
         var conductor = boot.AddComponent<preloadingscene>();
 
-        var loadingPanel = BuildLoadingPanel(scene, canvas, conductor);
-        var dialog = BuildConsentDialog(scene, canvas, conductor);
+        var loadingPanel = BuildLoadingPanel(canvas, conductor);
+        var dialog = BuildConsentDialog(canvas, conductor);
         conductor.loading_panel = loadingPanel;
         conductor.dialog = dialog;
     }
 
-    private static SceneObject BuildLoadingPanel(Scene scene, SceneObject canvas, preloadingscene conductor)
+    private static SceneObject BuildLoadingPanel(SceneObject canvas, preloadingscene conductor)
     {
-        var panel = UiBuilder.Group(scene, canvas, "loading_panel");
-        UiBuilder.Label(scene, panel, "caption", "Loading", UiStyle.HeadingSize * 0.75f, UiBuilder.Center, new Vector2(0f, 70f), new Vector2(600f, 50f), UiStyle.TextDim);
-        var (fill, _) = UiBuilder.ProgressBar(scene, panel, "bar", UiBuilder.Center, new Vector2(0f, 130f), new Vector2(760f, 36f));
-        UiBuilder.Label(scene, panel, "tip", "Chain punches and kicks into combos, and block when an enemy winds up.", UiStyle.BodySize * 0.85f, UiBuilder.Bottom, new Vector2(0f, -70f), new Vector2(1100f, 40f), UiStyle.TextDim);
+        var panel = UiBuilder.Group(canvas, "loading_panel");
+        UiBuilder.Label(panel, "caption", "Loading", UiStyle.HeadingSize * 0.75f, UiBuilder.Center, new Vector2(0f, 70f), new Vector2(600f, 50f), UiStyle.TextDim);
+        var (fill, _) = UiBuilder.ProgressBar(panel, "bar", UiBuilder.Center, new Vector2(0f, 130f), new Vector2(760f, 36f));
+        UiBuilder.Label(panel, "tip", "Chain punches and kicks into combos, and block when an enemy winds up.", UiStyle.BodySize * 0.85f, UiBuilder.Bottom, new Vector2(0f, -70f), new Vector2(1100f, 40f), UiStyle.TextDim);
 
         var bar = panel.AddComponent<fake_loading>();
         bar.buttonToLoad = fill;
@@ -47,15 +47,15 @@ public static class BootSceneBuilder
         return panel;
     }
 
-    private static SceneObject BuildConsentDialog(Scene scene, SceneObject canvas, preloadingscene conductor)
+    private static SceneObject BuildConsentDialog(SceneObject canvas, preloadingscene conductor)
     {
-        var dialog = UiBuilder.Group(scene, canvas, "consent_dialog");
-        UiBuilder.Overlay(scene, dialog);
-        var box = UiBuilder.Panel(scene, dialog, "box", UiBuilder.Center, new Vector2(0f, 60f), new Vector2(780f, 420f)).Object;
-        UiBuilder.Label(scene, box, "heading", ConsentHeading, UiStyle.HeadingSize, UiBuilder.Top, new Vector2(0f, 62f), new Vector2(700f, 60f));
-        var body = UiBuilder.Label(scene, box, "body", ConsentBody, UiStyle.BodySize, UiBuilder.Center, new Vector2(0f, -10f), new Vector2(680f, 150f), UiStyle.TextDim);
+        var dialog = UiBuilder.Group(canvas, "consent_dialog");
+        UiBuilder.Overlay(dialog);
+        var box = UiBuilder.Panel(dialog, "box", UiBuilder.Center, new Vector2(0f, 60f), new Vector2(780f, 420f)).Object;
+        UiBuilder.Label(box, "heading", ConsentHeading, UiStyle.HeadingSize, UiBuilder.Top, new Vector2(0f, 62f), new Vector2(700f, 60f));
+        var body = UiBuilder.Label(box, "body", ConsentBody, UiStyle.BodySize, UiBuilder.Center, new Vector2(0f, -10f), new Vector2(680f, 150f), UiStyle.TextDim);
         body.Wrap = true;
-        var accept = UiBuilder.Button(scene, box, "accept", AcceptCaption, UiBuilder.Bottom, new Vector2(0f, -75f), new Vector2(300f, 84f));
+        var accept = UiBuilder.Button(box, "accept", AcceptCaption, UiBuilder.Bottom, new Vector2(0f, -75f), new Vector2(300f, 84f));
         accept.Bind(conductor, nameof(preloadingscene.yes_consent), 0);
         dialog.SetActive(false);
         return dialog;

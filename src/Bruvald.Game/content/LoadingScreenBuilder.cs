@@ -14,12 +14,12 @@ public static class LoadingScreenBuilder
     public static SceneObject Build(Scene scene, params SceneObject[] hideWhileLoading)
     {
         var canvas = UiBuilder.Canvas(scene, "loading_canvas", SortOrder);
-        var screen = UiBuilder.Group(scene, canvas, "loading_screen");
-        UiBuilder.Backdrop(scene, screen, UiStyle.BackdropTop, UiStyle.BackdropBottom);
-        UiBuilder.Label(scene, screen, "title", "BRUVALD", UiStyle.TitleSize * 0.8f, UiBuilder.Center, new Vector2(0f, -150f), new Vector2(900f, 130f), UiStyle.Accent);
-        UiBuilder.Label(scene, screen, "caption", "Loading", UiStyle.HeadingSize * 0.75f, UiBuilder.Center, new Vector2(0f, 40f), new Vector2(600f, 50f), UiStyle.TextDim);
-        var (fill, glow) = UiBuilder.ProgressBar(scene, screen, "bar", UiBuilder.Center, new Vector2(0f, 100f), new Vector2(720f, 34f));
-        var percentage = UiBuilder.Label(scene, screen, "percentage", "0%", UiStyle.BodySize, UiBuilder.Center, new Vector2(0f, 150f), new Vector2(300f, 40f));
+        var screen = UiBuilder.Group(canvas, "loading_screen");
+        UiBuilder.Backdrop(screen, UiStyle.BackdropTop, UiStyle.BackdropBottom);
+        UiBuilder.Label(screen, "title", "BRUVALD", UiStyle.TitleSize * 0.8f, UiBuilder.Center, new Vector2(0f, -150f), new Vector2(900f, 130f), UiStyle.Accent);
+        UiBuilder.Label(screen, "caption", "Loading", UiStyle.HeadingSize * 0.75f, UiBuilder.Center, new Vector2(0f, 40f), new Vector2(600f, 50f), UiStyle.TextDim);
+        var (fill, glow) = UiBuilder.ProgressBar(screen, "bar", UiBuilder.Center, new Vector2(0f, 100f), new Vector2(720f, 34f));
+        var percentage = UiBuilder.Label(screen, "percentage", "0%", UiStyle.BodySize, UiBuilder.Center, new Vector2(0f, 150f), new Vector2(300f, 40f));
 
         var loading = screen.AddComponent<loading_text>();
         loading.objs = hideWhileLoading;

@@ -12,25 +12,36 @@ public static class UiBuilder
     public static readonly Vector2 Top = new(0.5f, 0f);
     public static readonly Vector2 Bottom = new(0.5f, 1f);
 
-    public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0)
+    public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0) => scene.Add(Canvas(name, sortOrder));
+
+    /// <summary>A canvas outside every scene, for templates.</summary>
+    public static SceneObject Canvas(string name, int sortOrder = 0)
     {
-        var obj = scene.Create(name);
+        var obj = new SceneObject(name);
         obj.AddComponent<RectTransform>();
         obj.AddComponent<Canvas>().SortOrder = sortOrder;
         return obj;
     }
 
-    /// <summary>An empty element stretched over its parent, to group and switch a set of elements.</summary>
-    public static SceneObject Group(Scene scene, SceneObject parent, string name)
+    /// <summary>A new object under a parent, in the parent's scene if it has one.</summary>
+    public static SceneObject Child(SceneObject parent, string name)
     {
-        var obj = scene.Create(name, parent);
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent.Transform, keepWorld: false);
+        return obj;
+    }
+
+    /// <summary>An empty element stretched over its parent, to group and switch a set of elements.</summary>
+    public static SceneObject Group(SceneObject parent, string name)
+    {
+        var obj = Child(parent, name);
         obj.AddComponent<RectTransform>().Stretch();
         return obj;
     }
 
-    public static Image Backdrop(Scene scene, SceneObject parent, Rgba top, Rgba bottom)
+    public static Image Backdrop(SceneObject parent, Rgba top, Rgba bottom)
     {
-        var obj = scene.Create("backdrop", parent);
+        var obj = Child(parent, "backdrop");
         obj.AddComponent<RectTransform>().Stretch();
         var image = obj.AddComponent<Image>();
         image.Color = top;
@@ -39,18 +50,18 @@ public static class UiBuilder
     }
 
     /// <summary>A dark veil over everything below it that also swallows presses.</summary>
-    public static Image Overlay(Scene scene, SceneObject parent)
+    public static Image Overlay(SceneObject parent)
     {
-        var obj = scene.Create("overlay", parent);
+        var obj = Child(parent, "overlay");
         obj.AddComponent<RectTransform>().Stretch();
         var image = obj.AddComponent<Image>();
         image.Color = UiStyle.Overlay;
         return image;
     }
 
-    public static Image Panel(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
+    public static Image Panel(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
     {
-        var obj = scene.Create(name, parent);
+        var obj = Child(parent, name);
         obj.AddComponent<RectTransform>().Place(anchor, offset, size, Center);
         var image = obj.AddComponent<Image>();
         image.Color = UiStyle.Panel;
@@ -63,7 +74,6 @@ public static class UiBuilder
     }
 
     public static Text Label(
-        Scene scene,
         SceneObject parent,
         string name,
         string value,
@@ -74,7 +84,7 @@ public static class UiBuilder
         Rgba? color = null,
         TextAlign alignment = TextAlign.Center)
     {
-        var obj = scene.Create(name, parent);
+        var obj = Child(parent, name);
         obj.AddComponent<RectTransform>().Place(anchor, offset, size, Center);
         var text = obj.AddComponent<Text>();
         text.Value = value;
@@ -86,9 +96,9 @@ public static class UiBuilder
     }
 
     /// <summary>An accent button with a caption; bind its operations with <see cref="Button.Bind"/>.</summary>
-    public static Button Button(Scene scene, SceneObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size)
+    public static Button Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size)
     {
-        var obj = scene.Create(name, parent);
+        var obj = Child(parent, name);
         obj.AddComponent<RectTransform>().Place(anchor, offset, size, Center);
         var image = obj.AddComponent<Image>();
         image.Color = UiStyle.Accent;
@@ -100,7 +110,7 @@ public static class UiBuilder
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = image;
 
-        var label = Label(scene, obj, "caption", caption, UiStyle.ButtonTextSize, Center, Vector2.Zero, size);
+        var label = Label(obj, "caption", caption, UiStyle.ButtonTextSize, Center, Vector2.Zero, size);
         label.Transform.Object.GetComponent<RectTransform>()!.Stretch();
         return button;
     }
@@ -109,9 +119,9 @@ public static class UiBuilder
     /// A rounded progress bar: a dark track, a faint glow bar and the accent fill, both filled
     /// from the left. Returns the fill and the glow.
     /// </summary>
-    public static (Image Fill, Image Glow) ProgressBar(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
+    public static (Image Fill, Image Glow) ProgressBar(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
     {
-        var track = scene.Create(name, parent);
+        var track = Child(parent, name);
         track.AddComponent<RectTransform>().Place(anchor, offset, size, Center);
         var trackImage = track.AddComponent<Image>();
         trackImage.Color = UiStyle.Track;
@@ -120,14 +130,14 @@ public static class UiBuilder
         trackImage.OutlineWidth = 2f;
         trackImage.RaycastTarget = false;
 
-        var glow = FilledBar(scene, track, "glow", UiStyle.TrackGlow, null, inset: 0f, size.Y / 2f);
-        var fill = FilledBar(scene, track, "fill", UiStyle.Accent, UiStyle.AccentBottom, inset: 5f, (size.Y / 2f) - 5f);
+        var glow = FilledBar(track, "glow", UiStyle.TrackGlow, null, inset: 0f, size.Y / 2f);
+        var fill = FilledBar(track, "fill", UiStyle.Accent, UiStyle.AccentBottom, inset: 5f, (size.Y / 2f) - 5f);
         return (fill, glow);
     }
 
-    private static Image FilledBar(Scene scene, SceneObject track, string name, Rgba color, Rgba? bottom, float inset, float radius)
+    private static Image FilledBar(SceneObject track, string name, Rgba color, Rgba? bottom, float inset, float radius)
     {
-        var obj = scene.Create(name, track);
+        var obj = Child(track, name);
         obj.AddComponent<RectTransform>().Stretch(inset);
         var image = obj.AddComponent<Image>();
         image.Color = color;

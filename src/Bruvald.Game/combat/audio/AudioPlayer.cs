@@ -1,0 +1,130 @@
+using System.Numerics;
+using Bruvald.Engine.Audio;
+using Bruvald.Engine.Core;
+using Bruvald.Game.Profile;
+
+namespace Bruvald.Game.Combat;
+
+/// <summary>
+/// Plays sounds by name: unpositioned on its own source, positioned as short-lived sound objects,
+/// and music on a looping "Music" object. Muting sound effects is the "Sound" preference.
+/// </summary>
+public sealed class AudioPlayer : Behaviour
+{
+    public const string NotFound = "no sfx found with name: ";
+    public const float PositionedMinDistance = 4f;
+
+    public List<AudioItem> AudioList = new();
+    public AudioSource? source;
+    public float musicVolume = 1f;
+    public float sfxVolume = 1f;
+
+    protected override void OnCreated()
+    {
+        GlobalAudioPlayer.audioPlayer = this;
+        source = GetComponent<AudioSource>();
+        if (Runtime.Templates.LoadAsset<GameSettings>(GameSettings.AssetName) is { } settings)
+        {
+            musicVolume = settings.MusicVolume;
+            sfxVolume = settings.SFXVolume;
+        }
+    }
+
+    public void playSFX(string name)
+    {
+        if (!IsSoundMuted())
+        {
+            var matched = false;
+            foreach (var item in AudioList)
+            {
+                if (item.name != name || item.clip.Count == 0)
+                {
+                    continue;
+                }
+
+                matched = true;
+                if (source is not null)
+                {
+                    source.PlayOneShot(PickClip(item));
+                    source.Volume = item.volume * sfxVolume;
+                    source.Loop = item.loop;
+                }
+            }
+
+            if (matched)
+            {
+                return;
+            }
+        }
+
+        Runtime.Log.Info(NotFound + name);
+    }
+
+    public void playSFXAtPosition(string name, Vector3 worldPosition) => playSFXAtPosition(name, worldPosition, Transform.Root);
+
+    public void playSFXAtPosition(string name, Vector3 worldPosition, Transform parent)
+    {
+        if (!IsSoundMuted())
+        {
+            var matched = false;
+            var now = (float)Runtime.Time.Time;
+            foreach (var item in AudioList)
+            {
+                if (item.name != name || item.clip.Count == 0)
+                {
+                    continue;
+                }
+
+                if (now - item.lastTimePlayed < item.MinTimeBetweenCall)
+                {
+                    return;
+                }
+
+                matched = true;
+                item.lastTimePlayed = now;
+                var clip = PickClip(item);
+                var obj = Runtime.Spawn(name, parent.Object);
+                obj.Transform.Position = worldPosition;
+                var voice = obj.AddComponent<AudioSource>();
+                voice.Clip = clip;
+                voice.SpatialBlend = 1f;
+                voice.MinDistance = PositionedMinDistance;
+                voice.Volume = item.volume * sfxVolume;
+                voice.Loop = item.loop;
+                voice.Play();
+                if (!item.loop)
+                {
+                    obj.AddComponent<TimeToLive>().LifeTime = clip.Length;
+                }
+            }
+
+            if (matched)
+            {
+                return;
+            }
+        }
+
+        Runtime.Log.Info(NotFound + name);
+    }
+
+    /// <summary>A looping "Music" object; muting music is the business of the level's music source.</summary>
+    public void playMusic(string name)
+    {
+        var music = Runtime.Spawn("Music");
+        var player = music.AddComponent<AudioSource>();
+        foreach (var item in AudioList)
+        {
+            if (item.name == name && item.clip.Count > 0)
+            {
+                player.Clip = item.clip[0];
+                player.Loop = true;
+                player.Volume = item.volume * musicVolume;
+                player.Play();
+            }
+        }
+    }
+
+    private bool IsSoundMuted() => Runtime.Prefs.GetString(ProfileKeys.Sound) == ProfileKeys.Muted;
+
+    private AudioClip PickClip(AudioItem item) => item.clip[Runtime.Random.Next(item.clip.Count)];
+}

@@ -1,0 +1,201 @@
+using System.Collections;
+using System.Numerics;
+using Bruvald.Engine.Physics;
+using Bruvald.Engine.Timing;
+
+namespace Bruvald.Game.Combat;
+
+public sealed partial class PlayerCombat
+{
+    public const float StaggerPush = 1.5f;
+    public const float DeathEndDelay = 2f;
+
+    /// <summary>The defence step, every frame in a defendable state: hold to block, facing frozen.</summary>
+    public void Defend(bool defend)
+    {
+        animator?.SetAnimatorBool("Defend", defend);
+        if (!defend)
+        {
+            SetState(UNITSTATE.IDLE);
+            return;
+        }
+
+        if (!canTurnWhileDefending)
+        {
+            var yaw = MathF.Round(Facing.YawDegrees(Transform.Rotation));
+            currentDirection = yaw is >= 180f and <= 256f ? DIRECTION.Left : DIRECTION.Right;
+        }
+
+        TurnToDir(currentDirection);
+        SetVelocity(Vector3.Zero);
+        SetState(UNITSTATE.DEFEND);
+    }
+
+    public void Hit(DamageObject d)
+    {
+        ingamegui_script?.Object.SendMessage("ActivateInGamePanel");
+        var clock = (float)Runtime.Time.Time;
+        if (clock < LastHitTime + hitThreshold || !HitableStates.Contains(State))
+        {
+            return;
+        }
+
+        CancelInvoke();
+        CamShake.OfMainCamera(Runtime)?.Shake(0.1f);
+
+        var facesAttacker = d.inflictor is { } attacker && isFacingTarget(attacker);
+        if (State == UNITSTATE.DEFEND && !d.DefenceOverride && (facesAttacker || blockAttacksFromBehind))
+        {
+            Defend(d);
+            return;
+        }
+
+        animator?.SetAnimatorBool("Defend", false);
+        UpdateHitCounter();
+        LastHitTime = clock;
+        animator?.ShowHitEffect();
+
+        if (GetComponent<HealthSystem>() is { } health)
+        {
+            health.SubstractHealth(d.damage);
+            if (health.CurrentHp == 0)
+            {
+                return;
+            }
+        }
+
+        var voiceAt = Transform.Position + Vector3.UnitY;
+        if ((hitKnockDownCount >= knockdownHitCount || !IsGrounded() || d.knockDown) && State != UNITSTATE.KNOCKDOWN)
+        {
+            hitKnockDownCount = 0;
+            StopRoutine(nameof(KnockDownSequence));
+            StartRoutine(KnockDownSequence(d.inflictor), nameof(KnockDownSequence));
+            GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, voiceAt);
+            GlobalAudioPlayer.PlaySFXAtPosition(knockdownVoiceSFX, voiceAt);
+            return;
+        }
+
+        animator?.SetAnimatorTrigger(Runtime.Random.Next(2) == 0 ? "Hit1" : "Hit2");
+        SetVelocity(Vector3.Zero);
+        SetState(UNITSTATE.HIT);
+        animator?.AddForce(facesAttacker ? -StaggerPush : StaggerPush);
+        GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, voiceAt);
+        GlobalAudioPlayer.PlaySFXAtPosition(hitVoiceSFX, voiceAt);
+        InvokeLater(nameof(Ready), hitRecoveryTime);
+    }
+
+    /// <summary>A blocked hit: the defend effect, the block sound and a push away from the attacker.</summary>
+    public void Defend(DamageObject d)
+    {
+        animator?.ShowDefendEffect();
+        GlobalAudioPlayer.PlaySFXAtPosition(defenceHitSFX, Transform.Position + Vector3.UnitY);
+        var facesAttacker = d.inflictor is { } attacker && isFacingTarget(attacker);
+        animator?.AddForce(facesAttacker ? -hitKnockBackForce : hitKnockBackForce);
+    }
+
+    /// <summary>Hits less than the reset time apart form a series; the third one knocks down.</summary>
+    public void UpdateHitCounter()
+    {
+        var clock = (float)Runtime.Time.Time;
+        hitKnockDownCount = clock - LastHitTime < hitKnockDownResetTime ? hitKnockDownCount + 1 : 1;
+        LastHitTime = clock;
+    }
+
+    /// <summary>The knock-down: thrown up and away from the attacker, a landing slide, lying, standing up.</summary>
+    public IEnumerator KnockDownSequence(Bruvald.Engine.Core.SceneObject? inflictor)
+    {
+        SetState(UNITSTATE.KNOCKDOWN);
+        animator?.StopAllRoutines();
+        yield return Wait.NextPhysicsStep;
+
+        var dir = inflictor is not null && inflictor.Transform.Position.X > Transform.Position.X ? 1 : -1;
+        currentDirection = (DIRECTION)dir;
+        TurnToDir(currentDirection);
+        if (GetComponent<PlayerMovement>() is { } movement)
+        {
+            movement.CancelJump();
+            movement.SetDirection(currentDirection);
+        }
+
+        animator?.SetAnimatorTrigger("KnockDown_Up");
+        while (IsGrounded())
+        {
+            SetVelocity(new Vector3(KnockbackForce * -dir, KnockdownUpForce, 0f));
+            yield return Wait.NextPhysicsStep;
+        }
+
+        while (rb is not null && rb.Velocity.Y >= 0f)
+        {
+            yield return Wait.NextPhysicsStep;
+        }
+
+        animator?.SetAnimatorTrigger("KnockDown_Down");
+        while (!IsGrounded())
+        {
+            yield return Wait.NextPhysicsStep;
+        }
+
+        animator?.SetAnimatorTrigger("KnockDown_End");
+        CamShake.OfMainCamera(Runtime)?.Shake(0.3f);
+        animator?.ShowDustEffectLand();
+        GlobalAudioPlayer.PlaySFXAtPosition("Drop", Transform.Position);
+
+        var from = rb?.Velocity ?? Vector3.Zero;
+        var t = 0f;
+        while (t < 1f)
+        {
+            var vy = rb?.Velocity.Y ?? 0f;
+            var start = new Vector3(from.X, vy + (Runtime.Physics.Gravity.Y * Runtime.Time.FixedStep), from.Z);
+            SetVelocity(Vector3.Lerp(start, new Vector3(0f, vy, 0f), t));
+            t += Runtime.Time.DeltaTime * 2f;
+            yield return null;
+        }
+
+        SetVelocity(Vector3.Zero);
+        yield return Wait.Seconds(KnockdownTimeout);
+        animator?.SetAnimatorTrigger("StandUp");
+        if (playerState is not null)
+        {
+            playerState.currentState = UNITSTATE.STANDUP;
+        }
+
+        yield return Wait.Seconds(KnockdownStandUpTime);
+        if (playerState is not null)
+        {
+            playerState.currentState = UNITSTATE.IDLE;
+        }
+    }
+
+    public void Death()
+    {
+        if (isDead)
+        {
+            return;
+        }
+
+        isDead = true;
+        StopAllRoutines();
+        animator?.StopAllRoutines();
+        CancelInvoke();
+        SetVelocity(Vector3.Zero);
+        GlobalAudioPlayer.PlaySFXAtPosition(DeathVoiceSFX, Transform.Position + Vector3.UnitY);
+        animator?.SetAnimatorBool("Death", true);
+        EnemyManager.PlayerHasDied();
+        StartRoutine(ReStartLevel(), nameof(ReStartLevel));
+    }
+
+    /// <summary>Two seconds after death the level ends as lost.</summary>
+    public IEnumerator ReStartLevel()
+    {
+        yield return Wait.Seconds(DeathEndDelay);
+        if (game_manager_script is not null)
+        {
+            game_manager_script.is_game_status = false;
+            game_manager_script.call_game_end();
+        }
+    }
+
+    public void make_game_fail()
+    {
+    }
+}

@@ -1,0 +1,379 @@
+using System.Collections;
+using System.Numerics;
+using Bruvald.Engine.Core;
+using Bruvald.Engine.Physics;
+using Bruvald.Engine.Rendering;
+using Bruvald.Engine.Timing;
+using Bruvald.Game.Level;
+
+namespace Bruvald.Game.Combat;
+
+/// <summary>
+/// Walks the fighter along the level and in depth, turns it smoothly, jumps and steers in the air,
+/// stops at walls and at the edge of the view. Velocities are requested and applied by the next
+/// physics step, never written straight from input.
+/// </summary>
+public sealed class PlayerMovement : Behaviour
+{
+    public UnitAnimator? animator;
+    public RigidBody? rb;
+    public UnitState? playerState;
+    public CapsuleCollider? capsule;
+    public float walkSpeed = 3f;
+    public float ZSpeed = 1.5f;
+    public float JumpForce = 8f;
+    public bool AllowAirControl;
+    public bool AllowDepthJumping;
+    public float AirAcceleration = 3f;
+    public float AirMaxSpeed = 3f;
+    public float rotationSpeed = 15f;
+    public float jumpRotationSpeed = 30f;
+    public float lookAheadDistance = 0.2f;
+    public float landRecoveryTime = 0.1f;
+    public int CollisionLayer = -1;
+    public string jumpUpVoice = "";
+    public string jumpLandVoice = "";
+    public DIRECTION currentDirection = DIRECTION.Right;
+    public Vector2 inputDirection;
+    public bool jumpInProgress;
+    public bool isGrounded;
+    public bool isDead;
+    public Vector3 fixedVelocity;
+    public bool updateVelocity;
+    public bool playerInCameraView = true;
+    public float frustrumDistance = 1f;
+    public List<UNITSTATE> MovementStates = new() { UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.JUMPING, UNITSTATE.JUMPKICK, UNITSTATE.LAND };
+
+    private readonly List<Collider> _overlaps = new();
+
+    private UNITSTATE State => playerState?.currentState ?? UNITSTATE.IDLE;
+
+    protected override void OnEnabled()
+    {
+        InputManager.onInputEvent += InputEvent;
+        InputManager.onCombatInputEvent += InputEventAction;
+    }
+
+    protected override void OnDisabled()
+    {
+        InputManager.onInputEvent -= InputEvent;
+        InputManager.onCombatInputEvent -= InputEventAction;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        animator ??= Object.GetComponentInChildren<UnitAnimator>();
+        rb ??= GetComponent<RigidBody>();
+        playerState ??= GetComponent<UnitState>();
+        capsule ??= GetComponent<CapsuleCollider>();
+        LogIfMissing(animator, "animator");
+        LogIfMissing(rb, "physics body");
+        LogIfMissing(playerState, "unit state");
+        LogIfMissing(capsule, "capsule collider");
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (GameManager.is_game_ended)
+        {
+            return;
+        }
+
+        isGrounded = IsGrounded();
+        if (animator is not null)
+        {
+            animator.SetAnimatorBool("isGrounded", isGrounded);
+            var falling = !isGrounded && rb is not null && rb.Velocity.Y < 0.1f && State != UNITSTATE.KNOCKDOWN;
+            animator.SetAnimatorBool("Falling", falling);
+            animator.currentDirection = currentDirection;
+        }
+
+        playerInCameraView = PlayerInsideCamViewArea();
+        if (updateVelocity && MovementStates.Contains(State) && rb is not null)
+        {
+            rb.Velocity = fixedVelocity;
+            updateVelocity = false;
+        }
+    }
+
+    public void SetVelocity(Vector3 velocity)
+    {
+        if (GameManager.is_game_ended)
+        {
+            return;
+        }
+
+        fixedVelocity = velocity;
+        updateVelocity = true;
+    }
+
+    public void InputEvent(Vector2 dir)
+    {
+        if (GameManager.is_game_ended)
+        {
+            return;
+        }
+
+        inputDirection = dir;
+        if (MovementStates.Contains(State) && !isDead)
+        {
+            if (jumpInProgress)
+            {
+                MoveAirborne();
+            }
+            else
+            {
+                MoveGrounded();
+            }
+        }
+    }
+
+    public void InputEventAction(INPUTACTION action)
+    {
+        if (GameManager.is_game_ended)
+        {
+            return;
+        }
+
+        if (action == INPUTACTION.JUMP && MovementStates.Contains(State) && !isDead && State != UNITSTATE.JUMPING && IsGrounded())
+        {
+            StopAllRoutines();
+            StartRoutine(doJump(), nameof(doJump));
+        }
+    }
+
+    public void MoveGrounded()
+    {
+        if (GameManager.is_game_ended || State == UNITSTATE.LAND)
+        {
+            return;
+        }
+
+        var vy = FallingSpeed();
+        var inView = PlayerInsideCamViewArea();
+        if (rb is not null && inputDirection != Vector2.Zero && !WallInFront() && inView)
+        {
+            SetVelocity(new Vector3(-inputDirection.X * walkSpeed, vy, -inputDirection.Y * ZSpeed));
+            setPlayerState(UNITSTATE.WALK);
+        }
+        else
+        {
+            SetVelocity(new Vector3(0f, vy, 0f));
+            setPlayerState(UNITSTATE.IDLE);
+        }
+
+        // Outside the view, up or down walks along the line to the camera, back into view.
+        if (!inView && inputDirection.Y != 0f && Runtime.FindWithTag("MainCamera") is { } mainCamera)
+        {
+            var d = (Transform.Position - mainCamera.Transform.Position) * inputDirection.Y;
+            SetVelocity(new Vector3(d.X, vy, d.Z));
+        }
+
+        if (inputDirection.X != 0f)
+        {
+            currentDirection = -inputDirection.X < 0f ? DIRECTION.Right : DIRECTION.Left;
+        }
+
+        if (animator is not null && rb is not null)
+        {
+            animator.SetAnimatorFloat("MovementSpeed", rb.Velocity.Length());
+        }
+
+        LookToDir(currentDirection);
+    }
+
+    public void MoveAirborne()
+    {
+        if (GameManager.is_game_ended)
+        {
+            return;
+        }
+
+        var vy = FallingSpeed();
+        if (!WallInFront() && PlayerInsideCamViewArea())
+        {
+            LookToDir(inputDirection.X != 0f ? (DIRECTION)(int)MathF.Round(-inputDirection.X) : currentDirection);
+            var ix = Math.Clamp((int)MathF.Round(-inputDirection.X), -1, 1);
+            var vx = Math.Clamp((rb?.Velocity.X ?? 0f) + (ix * AirMaxSpeed * Runtime.Time.FixedStep * AirAcceleration), -AirMaxSpeed, AirMaxSpeed);
+            if (!updateVelocity)
+            {
+                var z = AllowDepthJumping ? -inputDirection.Y * ZSpeed : 0f;
+                SetVelocity(new Vector3(vx, vy, z));
+            }
+        }
+        else if (!updateVelocity)
+        {
+            SetVelocity(new Vector3(0f, vy, 0f));
+        }
+    }
+
+    public IEnumerator doJump()
+    {
+        jumpInProgress = true;
+        setPlayerState(UNITSTATE.JUMPING);
+        animator?.SetAnimatorBool("JumpInProgress", true);
+        animator?.SetAnimatorTrigger("JumpUp");
+        animator?.ShowDustEffectJump();
+        if (jumpUpVoice.Length > 0)
+        {
+            GlobalAudioPlayer.PlaySFXAtPosition(jumpUpVoice, Transform.Position);
+        }
+
+        yield return Wait.NextPhysicsStep;
+
+        // The take-off speed is applied again until the fighter has left the ground.
+        while (isGrounded)
+        {
+            SetVelocity(new Vector3(0f, JumpForce, 0f));
+            yield return Wait.NextPhysicsStep;
+        }
+
+        while (!isGrounded)
+        {
+            yield return Wait.NextPhysicsStep;
+        }
+
+        setPlayerState(UNITSTATE.LAND);
+        SetVelocity(Vector3.Zero);
+        animator?.SetAnimatorFloat("MovementSpeed", 0f);
+        animator?.SetAnimatorBool("JumpInProgress", false);
+        animator?.SetAnimatorBool("JumpKickActive", false);
+        animator?.ShowDustEffectLand();
+        GlobalAudioPlayer.PlaySFX("FootStep");
+        if (jumpLandVoice.Length > 0)
+        {
+            GlobalAudioPlayer.PlaySFXAtPosition(jumpLandVoice, Transform.Position);
+        }
+
+        jumpInProgress = false;
+        yield return Wait.Seconds(landRecoveryTime);
+        setPlayerState(UNITSTATE.IDLE);
+    }
+
+    public bool IsGrounded()
+    {
+        if (capsule is null)
+        {
+            return isGrounded = false;
+        }
+
+        var position = Transform.Position;
+        var top = position + capsule.Center;
+        var bottom = position + (Vector3.UnitY * (capsule.Radius - 0.1f));
+        isGrounded = Runtime.Physics.CheckCapsule(top, bottom, capsule.Radius, CollisionLayer);
+        return isGrounded;
+    }
+
+    public bool WallInFront()
+    {
+        if (capsule is null)
+        {
+            return false;
+        }
+
+        var offset = new Vector3(inputDirection.X, 0f, inputDirection.Y) * lookAheadDistance;
+        var centre = Transform.Position + (Vector3.UnitY * (capsule.Radius + 0.1f)) - offset;
+        Runtime.Physics.OverlapSphere(centre, capsule.Radius, CollisionLayer, _overlaps);
+        foreach (var collider in _overlaps)
+        {
+            if (collider.Object != Object && (CollisionLayer & (1 << collider.Object.Layer)) != 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether a small box one unit ahead in the facing is still (partly) on screen.</summary>
+    public bool PlayerInsideCamViewArea()
+    {
+        var camera = Camera.Main;
+        if (camera is null)
+        {
+            return true;
+        }
+
+        var radius = capsule?.Radius ?? 0.4f;
+        var centre = Transform.Position + (Vector3.UnitX * (int)currentDirection);
+        var aspect = Runtime.Screen.Height > 0 ? (float)Runtime.Screen.Width / Runtime.Screen.Height : 16f / 9f;
+        var half = radius / 2f;
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = centre + new Vector3((corner & 1) == 0 ? -half : half, (corner & 2) == 0 ? -half : half, (corner & 4) == 0 ? -half : half);
+            if (camera.IsVisible(point, aspect))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Turns one frame's worth towards the facing; Up and Down are ignored.</summary>
+    public void LookToDir(DIRECTION dir)
+    {
+        if (GameManager.is_game_ended || (dir != DIRECTION.Left && dir != DIRECTION.Right))
+        {
+            return;
+        }
+
+        var rate = isGrounded ? rotationSpeed : jumpRotationSpeed;
+        var forward = Transform.Forward;
+        var goal = Vector3.UnitZ * -(int)dir;
+        var turned = Facing.RotateTowards(forward, goal, rate * Runtime.Time.DeltaTime);
+        Transform.Rotation = Facing.LookRotation(turned);
+        currentDirection = dir;
+    }
+
+    public void updateDirection() => LookToDir(currentDirection);
+
+    public void SetDirection(DIRECTION dir)
+    {
+        if (GameManager.is_game_ended)
+        {
+            return;
+        }
+
+        currentDirection = dir;
+        LookToDir(dir);
+    }
+
+    public void CancelJump()
+    {
+        jumpInProgress = false;
+        StopAllRoutines();
+    }
+
+    public DIRECTION getCurrentDirection() => currentDirection;
+
+    public void setPlayerState(UNITSTATE state)
+    {
+        if (playerState is not null)
+        {
+            playerState.SetState(state);
+        }
+        else
+        {
+            Runtime.Log.Error($"{Name} has no player state component.");
+        }
+    }
+
+    public void Death()
+    {
+        isDead = true;
+        fixedVelocity = Vector3.Zero;
+        updateVelocity = true;
+    }
+
+    // The requested velocity replaces the body's, so gravity is integrated by hand.
+    private float FallingSpeed() => (rb?.Velocity.Y ?? 0f) + (Runtime.Physics.Gravity.Y * Runtime.Time.FixedStep);
+
+    private void LogIfMissing(object? piece, string what)
+    {
+        if (piece is null)
+        {
+            Runtime.Log.Error($"{what} missing on {Name}");
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using Bruvald.Engine;
+using Bruvald.Engine.Core;
+
+namespace Bruvald.Game.Level;
+
+/// <summary>
+/// The level's referee. For now it holds the flags that outlive a scene and the end request that
+/// the fighter's death makes; win detection and the victory pose are built on it.
+/// </summary>
+public sealed class GameManager : Behaviour
+{
+    /// <summary>The level has ended: movement, joystick and input stop.</summary>
+    public static bool is_game_ended;
+
+    /// <summary>The next button asks the main menu to open the level selection directly.</summary>
+    public static bool make_weapon_selection;
+
+    /// <summary>The spawner has sent its last wave.</summary>
+    public static bool waves_completed;
+
+    /// <summary>True while the level is won, false once it is lost.</summary>
+    public bool is_game_status = true;
+
+    static GameManager()
+    {
+        Runtime.RegisterStaticReset(static () =>
+        {
+            is_game_ended = false;
+            make_weapon_selection = false;
+            waves_completed = false;
+        });
+    }
+
+    /// <summary>Ends the level with the current status and tells the in-game GUI.</summary>
+    public void call_game_end()
+    {
+        is_game_ended = true;
+        Object.SendMessage("game_ended", is_game_status);
+    }
+}

@@ -1,0 +1,40 @@
+using Bruvald.Engine.Core;
+
+namespace Bruvald.Game.Level;
+
+/// <summary>The level's screen switcher: shows and closes the in-game screens by name.</summary>
+public sealed class UIManager : Behaviour
+{
+    public SceneObject?[] screens = Array.Empty<SceneObject?>();
+
+    public void ShowMenu(string name, bool disableOthers = true)
+    {
+        foreach (var screen in screens)
+        {
+            if (screen is null)
+            {
+                continue;
+            }
+
+            if (screen.Name == name)
+            {
+                screen.SetActive(true);
+            }
+            else if (disableOthers)
+            {
+                screen.SetActive(false);
+            }
+        }
+    }
+
+    public void CloseMenu(string name)
+    {
+        foreach (var screen in screens)
+        {
+            if (screen?.Name == name)
+            {
+                screen.SetActive(false);
+            }
+        }
+    }
+}
