@@ -1,5 +1,11 @@
 using Bruvald.Engine;
 using Bruvald.Engine.Core;
+using Bruvald.Game.Content.Audio;
+using Bruvald.Game.Content.Effects;
+using Bruvald.Game.Content.Fighters;
+using Bruvald.Game.Content.Level;
+using Bruvald.Game.Content.Props;
+using Bruvald.Game.Content.Reports;
 
 namespace Bruvald.Game.Content;
 
@@ -8,11 +14,37 @@ public static class GameContent
 {
     public static void Install(Runtime runtime)
     {
+        var layers = DefineLayers(runtime);
+        FightSounds.RegisterAll(runtime.Audio);
+        var templates = runtime.Templates;
+        CoreTemplates.Register(templates, runtime.Audio);
+        EffectTemplates.Register(templates);
+        PropTemplates.Register(templates, layers.Default, layers.DestroyableObject);
+        FighterTemplates.Register(templates, layers);
+        LevelTemplates.Register(templates, layers);
+        templates.Register(InGameUiTemplate.Name, InGameUiTemplate.Build);
+        runtime.ReportSections.Add(new PlayerReport());
+        runtime.ReportSections.Add(new TaggedReport());
+
         runtime.Scenes.Register(SceneNames.Boot, BootSceneBuilder.Build);
         runtime.Scenes.Register(SceneNames.MainMenu, static scene =>
             PlaceholderSceneBuilder.Build(scene, "Main Menu", "Play", SceneNames.Level, Rgba.Hex("#2B2350")));
-        runtime.Scenes.Register(SceneNames.Level, static scene =>
-            PlaceholderSceneBuilder.Build(scene, "Level 1", "Menu", SceneNames.MainMenu, Rgba.Hex("#3A2030")));
+        runtime.Scenes.Register(SceneNames.Level, LevelSceneBuilder.Build);
+    }
+
+    /// <summary>The physics layers of the fight; loose items and debris don't block fighters.</summary>
+    private static LayerIds DefineLayers(Runtime runtime)
+    {
+        var table = runtime.Layers;
+        var ids = new LayerIds(
+            Default: LayerTable.Default,
+            Player: table.Define("Player"),
+            Enemy: table.Define("Enemy"),
+            DestroyableObject: table.Define("DestroyableObject"),
+            Environment: table.Define("Environment"));
+        runtime.Physics.SetLayerCollision(ids.Default, ids.Player, false);
+        runtime.Physics.SetLayerCollision(ids.Default, ids.Enemy, false);
+        return ids;
     }
 
     /// <summary>Installs the game and builds its first scene (the boot scene unless told otherwise).</summary>

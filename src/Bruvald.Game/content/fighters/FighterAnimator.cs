@@ -1,0 +1,95 @@
+using Bruvald.Engine.Animation;
+
+namespace Bruvald.Game.Content.Fighters;
+
+/// <summary>
+/// The fighters' animation state machine: locomotion, jumps, every attack of the fighter by its
+/// trigger, hits, the knock-down set, defence, pickup, death and the victory pose.
+/// </summary>
+public static class FighterAnimator
+{
+    public const string JumpKickState = "jump_kick";
+    private const float Blend = 0.08f;
+
+    /// <summary>(trigger, clip) of every attack the fighter's records name.</summary>
+    public static AnimatorController Build(string name, FighterMoves moves, IEnumerable<(string Trigger, AnimationClip Clip)> attacks, float standUpTime)
+    {
+        var c = new AnimatorController(name);
+        foreach (var trigger in new[] { "JumpUp", "Pickup", "Hit1", "Hit2", "KnockDown_Up", "KnockDown_Down", "KnockDown_End", "StandUp", "win", "Idle" })
+        {
+            c.AddTrigger(trigger);
+        }
+
+        foreach (var flag in new[] { "isGrounded", "Falling", "JumpInProgress", "JumpKickActive", "Defend", "Death" })
+        {
+            c.AddBool(flag);
+        }
+
+        c.AddFloat("MovementSpeed");
+
+        var idle = c.AddState("idle", moves.Idle());
+        var walk = c.AddState("walk", moves.Walk());
+        var jump = c.AddState("jump", moves.JumpUp());
+        var fall = c.AddState("fall", moves.Fall());
+        var land = c.AddState("land", moves.Land());
+        var defend = c.AddState("defend", moves.Defend());
+        var pickup = c.AddState("pickup", moves.Pickup());
+        var hit1 = c.AddState("hit1", moves.Hit("hit1", toHead: true));
+        var hit2 = c.AddState("hit2", moves.Hit("hit2", toHead: false));
+        var up = c.AddState("knockdown_up", moves.KnockDownUp());
+        var down = c.AddState("knockdown_down", moves.KnockDownDown());
+        var lying = c.AddState("knockdown_end", moves.Lying());
+        var stand = c.AddState("standup", moves.StandUp(standUpTime));
+        var death = c.AddState("death", moves.Death());
+        var win = c.AddState("win", moves.Win());
+
+        idle.AddTransition(walk).Greater("MovementSpeed", 0.1f).Fade(0.12f);
+        walk.AddTransition(idle).Less("MovementSpeed", 0.1f).Fade(0.15f);
+        foreach (var ground in new[] { idle, walk })
+        {
+            ground.AddTransition(defend).If("Defend").Fade(Blend);
+            ground.AddTransition(fall).If("Falling").Fade(0.15f);
+        }
+
+        defend.AddTransition(idle).IfNot("Defend").Fade(Blend);
+        jump.AddTransition(fall).If("Falling").Fade(0.12f);
+        jump.AddTransition(land).If("isGrounded").IfNot("JumpInProgress").Fade(0.05f);
+        fall.AddTransition(land).If("isGrounded").Fade(0.05f);
+        land.AddTransition(idle).AtExitTime().Fade(Blend);
+        pickup.AddTransition(idle).AtExitTime().Fade(Blend);
+        hit1.AddTransition(idle).AtExitTime().Fade(Blend);
+        hit2.AddTransition(idle).AtExitTime().Fade(Blend);
+        up.AddTransition(down).If("KnockDown_Down").Fade(0.1f);
+        up.AddTransition(lying).If("KnockDown_End").Fade(0.05f);
+        down.AddTransition(lying).If("KnockDown_End").Fade(0.05f);
+        lying.AddTransition(stand).If("StandUp").Fade(0.1f);
+        stand.AddTransition(idle).AtExitTime().Fade(0.1f);
+        win.AddTransition(idle).If("Idle").Fade(0.2f);
+
+        c.AddAnyStateTransition(death).If("Death").Fade(0.1f);
+        c.AddAnyStateTransition(up).If("KnockDown_Up").Fade(0.05f);
+        c.AddAnyStateTransition(hit1).If("Hit1").Fade(0.04f).ToSelf();
+        c.AddAnyStateTransition(hit2).If("Hit2").Fade(0.04f).ToSelf();
+        c.AddAnyStateTransition(jump).If("JumpUp").Fade(0.05f);
+        c.AddAnyStateTransition(pickup).If("Pickup").Fade(0.05f);
+        c.AddAnyStateTransition(win).If("win").Fade(0.2f);
+
+        foreach (var (trigger, clip) in attacks)
+        {
+            c.AddTrigger(trigger);
+            var attack = c.AddState(clip.Name, clip);
+            c.AddAnyStateTransition(attack).If(trigger).Fade(0.04f).ToSelf();
+            if (attack.Name == JumpKickState)
+            {
+                // Held in the air until the landing clears the flag.
+                attack.AddTransition(land).If("isGrounded").IfNot("JumpKickActive").Fade(0.05f);
+            }
+            else
+            {
+                attack.AddTransition(idle).AtExitTime().Fade(Blend);
+            }
+        }
+
+        return c;
+    }
+}

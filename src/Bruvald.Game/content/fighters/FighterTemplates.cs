@@ -1,0 +1,112 @@
+using System.Numerics;
+using Bruvald.Engine.Animation;
+using Bruvald.Engine.Audio;
+using Bruvald.Engine.Core;
+using Bruvald.Engine.Physics;
+using Bruvald.Engine.Rendering;
+using Bruvald.Engine.Templates;
+using Bruvald.Game.Combat;
+using Bruvald.Game.Content.Effects;
+using Bruvald.Game.Content.Level;
+using Bruvald.Game.Content.Props;
+
+namespace Bruvald.Game.Content.Fighters;
+
+/// <summary>
+/// The player's fighters as templates "fighter_1" to "fighter_3": a physics capsule with the unit's
+/// behaviours on the root, the animated figure on a "model" child, a blob shadow underneath.
+/// </summary>
+public static class FighterTemplates
+{
+    public const float KnockdownTimeout = 0.6f;
+    public const float StandUpTime = 0.8f;
+
+    public static string NameOf(int number) => "fighter_" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static void Register(TemplateLibrary templates, LayerIds layers)
+    {
+        foreach (var spec in FighterRoster.All)
+        {
+            templates.Register(NameOf(spec.Number), () => Build(templates, spec, layers));
+        }
+    }
+
+    private static SceneObject Build(TemplateLibrary templates, FighterSpec spec, LayerIds layers)
+    {
+        var look = spec.Look;
+        var root = new SceneObject(NameOf(spec.Number)) { Tag = "Player", Layer = layers.Player };
+        var body = root.AddComponent<RigidBody>();
+        body.FreezeRotation = true;
+        body.Mass = 70f * look.Bulk;
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.3f * look.Bulk;
+        capsule.Height = 1.8f * look.Height;
+        capsule.Center = new Vector3(0f, capsule.Height / 2f, 0f);
+        root.AddComponent<UnitState>();
+        root.AddComponent<AudioSource>();
+
+        var health = root.AddComponent<HealthSystem>();
+        health.is_player = true;
+        health.MaxHp = spec.MaxHp;
+        health.CurrentHp = spec.MaxHp;
+
+        var environment = 1 << layers.Environment;
+        var movement = root.AddComponent<PlayerMovement>();
+        movement.walkSpeed = spec.WalkSpeed;
+        movement.JumpForce = spec.JumpForce;
+        movement.CollisionLayer = environment;
+        movement.jumpUpVoice = "Jump";
+
+        var model = Shapes.Empty(root, "model", Vector3.Zero);
+
+        // The figure is made facing +z; turned so that an unturned fighter (facing Right) looks along −x.
+        model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
+        var hand = FigureBuilder.Build(model, look);
+
+        var poses = new FighterPoses(FigureBuilder.HipHeight * look.Height);
+        var moves = new FighterMoves(poses);
+        var attacks = spec.Punches.Concat(spec.Kicks).Append(spec.JumpKick).Append(spec.GroundPunch).Append(spec.GroundKick)
+            .Select(a => (a.Record.animTrigger, a.Clip(moves)))
+            .Append(("WeaponAttack", moves.WeaponSwing(0.5f)));
+        var animator = model.AddComponent<Animator>();
+        animator.Controller = FighterAnimator.Build(NameOf(spec.Number), moves, attacks, StandUpTime);
+        var unitAnimator = model.AddComponent<UnitAnimator>();
+        unitAnimator.HitEffect = templates.Load(EffectTemplates.HitSpark);
+        unitAnimator.DefendEffect = templates.Load(EffectTemplates.BlockFlash);
+        unitAnimator.DustEffectLand = templates.Load(EffectTemplates.DustLand);
+        unitAnimator.DustEffectJump = templates.Load(EffectTemplates.DustJump);
+
+        var combat = root.AddComponent<PlayerCombat>();
+        combat.weaponBone = hand;
+        combat.PunchCombo = spec.Punches.Select(a => a.Record).ToArray();
+        combat.KickCombo = spec.Kicks.Select(a => a.Record).ToArray();
+        combat.JumpKickData = spec.JumpKick.Record;
+        combat.GroundPunchData = spec.GroundPunch.Record;
+        combat.GroundKickData = spec.GroundKick.Record;
+        combat.KnockdownTimeout = KnockdownTimeout;
+        combat.KnockdownStandUpTime = StandUpTime;
+        combat.hitVoiceSFX = "PlayerHurt";
+        combat.knockdownVoiceSFX = "PlayerHurt";
+        combat.DeathVoiceSFX = "PlayerDeath";
+        combat.defenceHitSFX = "DefendHit";
+
+        BuildShadow(root, model.Transform.FindChild(Joints.Hips)!, environment);
+        return root;
+    }
+
+    private static void BuildShadow(SceneObject root, Transform hips, int ground)
+    {
+        var shadow = Shapes.Empty(root, "shadow", new Vector3(0f, 0.02f, 0f));
+        var disc = shadow.AddComponent<MeshRenderer>();
+        disc.Shape = MeshShape.Disc;
+        disc.Color = Rgba.Hex("#00000070");
+        disc.Transparent = true;
+        disc.Unlit = true;
+        var blob = shadow.AddComponent<SimpleBlobShadow>();
+        blob.FollowBone = hips;
+        blob.BlobShadowSize = 0.45f;
+        blob.DistanceScale = 3.6f;
+        blob.Yoffset = 0.02f;
+        blob.GroundLayerMask = ground;
+    }
+}

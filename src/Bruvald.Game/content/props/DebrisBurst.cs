@@ -1,0 +1,27 @@
+using System.Numerics;
+using Bruvald.Engine.Core;
+using Bruvald.Engine.Physics;
+
+namespace Bruvald.Game.Content.Props;
+
+/// <summary>Throws the pieces of a broken prop outwards and up, each a little differently.</summary>
+public sealed class DebrisBurst : Behaviour
+{
+    public float speed = 3.5f;
+    public float upSpeed = 4f;
+
+    private readonly List<RigidBody> _pieces = new();
+
+    protected override void OnFirstFrame()
+    {
+        _pieces.Clear();
+        Object.GetComponentsInChildren(_pieces);
+        var random = Runtime.Random;
+        foreach (var piece in _pieces)
+        {
+            var angle = (float)(random.NextDouble() * Math.PI * 2.0);
+            var outward = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle) * 0.5f) * speed * (0.5f + (float)random.NextDouble());
+            piece.Velocity = outward + (Vector3.UnitY * upSpeed * (0.6f + (0.6f * (float)random.NextDouble())));
+        }
+    }
+}
