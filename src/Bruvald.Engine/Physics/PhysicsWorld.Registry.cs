@@ -7,6 +7,7 @@ namespace Bruvald.Engine.Physics;
 /// <summary>Bodies and colliders joining and leaving the world, and where their shapes sit.</summary>
 public sealed partial class PhysicsWorld
 {
+    private const float AngularDamping = 0.005f;
     private readonly List<Collider> _subtreeColliders = new();
     private readonly List<Collider> _orphanedColliders = new();
 
@@ -21,6 +22,8 @@ public sealed partial class PhysicsWorld
         var handle = world.CreateRigidBody();
         handle.Tag = body;
         handle.DeactivationTime = TimeSpan.MaxValue;
+        // No linear damping: a velocity set by the game is the velocity the body moves at.
+        handle.Damping = (0f, AngularDamping);
         body.Handle = handle;
         body.World = this;
         body.HasMoveTarget = false;
