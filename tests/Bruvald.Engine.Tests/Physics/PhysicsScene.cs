@@ -87,10 +87,10 @@ internal sealed class Walker : Behaviour
     }
 }
 
-/// <summary>Writes down every trigger entry its object hears, as the other collider's object name.</summary>
+/// <summary>Writes down every trigger entry its object hears: the other collider of each.</summary>
 internal sealed class EntryLog : Behaviour
 {
-    public readonly List<string> Entries = new();
+    public readonly List<Component> Entries = new();
 
-    protected internal override void OnTriggerEntered(Component other) => Entries.Add(other.Object.Name);
+    protected internal override void OnTriggerEntered(Component other) => Entries.Add(other);
 }
