@@ -113,6 +113,22 @@ public sealed class BodyMotionTests
     }
 
     [Fact]
+    public void A_kinematic_body_made_dynamic_falls_and_lands()
+    {
+        using var runtime = new Runtime();
+        Floor(runtime);
+        var crate = Crate(runtime, new Vector3(0f, 4f, 0f));
+        crate.IsKinematic = true;
+        Frames.Run(runtime, 20, Step);
+        Assert.Equal(4f, crate.Position.Y);
+
+        crate.IsKinematic = false;
+
+        Settle(runtime, crate);
+        Assert.InRange(crate.Position.Y, 0.48f, 0.505f);
+    }
+
+    [Fact]
     public void A_kinematic_body_ignores_gravity_and_moves_at_its_velocity()
     {
         using var runtime = new Runtime();

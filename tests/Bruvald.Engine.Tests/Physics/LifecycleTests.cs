@@ -126,4 +126,27 @@ public sealed class LifecycleTests
         Assert.Equal((1, 1), (runtime.Physics.BodyCount, runtime.Physics.ColliderCount));
         Assert.True(keeper.IsLive);
     }
+
+    [Fact]
+    public void Each_copy_of_a_fighter_template_gets_a_body_and_collider_of_its_own()
+    {
+        using var runtime = new Runtime();
+        Floor(runtime);
+        var template = new Bruvald.Engine.Core.SceneObject("fighter");
+        template.AddComponent<RigidBody>().Mass = 70f;
+        var capsule = template.AddComponent<CapsuleCollider>();
+        capsule.Radius = FighterRadius;
+        capsule.Height = FighterHeight;
+
+        var left = runtime.Instantiate(template, new Vector3(-2f, 3f, 0f)).GetComponent<RigidBody>()!;
+        var right = runtime.Instantiate(template, new Vector3(2f, 5f, 0f)).GetComponent<RigidBody>()!;
+        Frames.Run(runtime, 150, Step);
+
+        Assert.False(template.GetComponent<RigidBody>()!.IsLive);
+        Assert.Equal(2, runtime.Physics.BodyCount);
+        Assert.Equal(70f, right.Mass);
+        Assert.Equal(-2f, left.Position.X, 3);
+        Assert.Equal(2f, right.Position.X, 3);
+        Assert.All(new[] { left, right }, body => Assert.InRange(body.Position.Y, 0.88f, 0.905f));
+    }
 }

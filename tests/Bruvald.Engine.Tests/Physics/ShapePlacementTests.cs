@@ -32,6 +32,18 @@ public sealed class ShapePlacementTests
     }
 
     [Fact]
+    public void A_capsule_no_taller_than_its_width_is_a_ball()
+    {
+        using var runtime = new Runtime();
+        var capsule = runtime.Spawn("stub").AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.5f;
+        capsule.Height = 0.5f;
+
+        Assert.True(runtime.Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, 20f, -1, out var hit));
+        Assert.Equal(0.5f, hit.Point.Y, 3);
+    }
+
+    [Fact]
     public void A_collider_on_a_child_rides_on_the_parent_body_at_its_offset()
     {
         using var runtime = new Runtime();
