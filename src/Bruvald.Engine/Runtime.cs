@@ -2,6 +2,7 @@ using System.Numerics;
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Hosting;
 using Bruvald.Engine.Input;
+using Bruvald.Engine.Physics;
 using Bruvald.Engine.Preferences;
 using Bruvald.Engine.Scenes;
 using Bruvald.Engine.Services;
@@ -46,6 +47,8 @@ public sealed partial class Runtime : IDisposable
         Scenes = new SceneManager(this);
         Templates = new TemplateLibrary(this);
         Ui = new UiSystem(this);
+        Physics = new PhysicsWorld(this);
+        AddStepSystem(Physics);
         Prefs = new PreferenceStore(options.ProfilePath, Log);
         Random = new Random(options.RandomSeed);
         IsDevelopmentBuild = options.IsDevelopmentBuild;
@@ -90,6 +93,8 @@ public sealed partial class Runtime : IDisposable
     public TemplateLibrary Templates { get; }
 
     public UiSystem Ui { get; }
+
+    public PhysicsWorld Physics { get; }
 
     public PreferenceStore Prefs { get; }
 
@@ -372,6 +377,7 @@ public sealed partial class Runtime : IDisposable
     {
         Shutdown();
         Prefs.Dispose();
+        Physics.Dispose();
         if (_current == this)
         {
             _current = null;

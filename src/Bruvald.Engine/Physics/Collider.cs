@@ -1,0 +1,85 @@
+using System.Numerics;
+using Bruvald.Engine.Core;
+using Jitter2.Collision.Shapes;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Bruvald.Engine.Physics;
+
+/// <summary>
+/// A solid or trigger volume on a scene object. It moves with the nearest <see cref="RigidBody"/> on
+/// its object or an ancestor; without one it is level geometry that stays where its transform puts it.
+/// It is a behaviour so that it joins the physics world exactly when it is enabled on an active object
+/// of a live scene, and leaves it when disabled, deactivated, destroyed or unloaded with its scene.
+/// </summary>
+public abstract class Collider : Behaviour
+{
+    private bool _isTrigger;
+    private Vector3 _center;
+
+    [NonSerialized]
+    internal PhysicsWorld? World;
+
+    [NonSerialized]
+    internal ColliderShape? Shape;
+
+    /// <summary>The body this collider's shape sits on, or null while it is level geometry.</summary>
+    [NonSerialized]
+    internal RigidBody? Body;
+
+    /// <summary>The fixed body of level geometry, owned by this collider alone.</summary>
+    [NonSerialized]
+    internal JBody? StaticBody;
+
+    /// <summary>The object's world matrix when level geometry was last placed, to notice moves cheaply.</summary>
+    [NonSerialized]
+    internal Matrix4x4 PlacedAt;
+
+    [NonSerialized]
+    internal Vector3 PlacedScale;
+
+    /// <summary>A trigger reports what enters it and pushes nothing.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger != value)
+            {
+                _isTrigger = value;
+                World?.OnTriggerFlagChanged(this);
+            }
+        }
+    }
+
+    /// <summary>Offset of the shape from the object's origin, in the object's local space.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>The body this collider moves with, or null for level geometry.</summary>
+    public RigidBody? AttachedBody => Body;
+
+    /// <summary>True while the collider is part of the physics world.</summary>
+    public bool IsLive => World is not null;
+
+    /// <summary>Builds the shape at the object's world scale, centred on the origin.</summary>
+    internal abstract RigidBodyShape CreateShape(Vector3 scale);
+
+    /// <summary>Rebuilds the shape of a live collider after one of its dimensions changed.</summary>
+    protected void ShapeChanged() => World?.Rebuild(this);
+
+    protected internal override void OnEnabled() => Runtime.Physics.Add(this);
+
+    protected internal override void OnDisabled() => World?.Remove(this);
+
+    /// <summary>The size of a dimension at the object's scale; a mirrored axis still has a positive size.</summary>
+    protected static float Scaled(float size, float scale) => MathF.Max(size * MathF.Abs(scale), MinimumSize);
+
+    private const float MinimumSize = 1e-4f;
+}

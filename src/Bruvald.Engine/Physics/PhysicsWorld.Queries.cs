@@ -1,0 +1,141 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Bruvald.Engine.Physics;
+
+/// <summary>
+/// Overlap tests and ray casts. Each takes a layer mask (one bit per layer, -1 for all) and leaves
+/// triggers out unless asked. Candidates come from the world's bounding-box tree and are then tested
+/// exactly; the lists and filters are kept, so a query allocates nothing.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    private const float DegenerateLength = 1e-6f;
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<Collider> _checkResults = new();
+    private readonly DynamicTree.RayCastFilterPre _rayPreFilter;
+    private int _queryMask;
+    private bool _queryIncludesTriggers;
+
+    public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, int layerMask, List<Collider> results, bool includeTriggers = false)
+    {
+        var box = SupportPrimitives.CreateBox(Vector3.Abs(halfExtents));
+        return Overlap(box, rotation, center, layerMask, results, includeTriggers);
+    }
+
+    public int OverlapSphere(Vector3 center, float radius, int layerMask, List<Collider> results, bool includeTriggers = false)
+    {
+        var sphere = SupportPrimitives.CreateSphere(radius);
+        return Overlap(sphere, Quaternion.Identity, center, layerMask, results, includeTriggers);
+    }
+
+    /// <summary>A capsule given by the centres of its two caps and its radius.</summary>
+    public int OverlapCapsule(Vector3 point0, Vector3 point1, float radius, int layerMask, List<Collider> results, bool includeTriggers = false)
+    {
+        var axis = point1 - point0;
+        var length = axis.Length();
+        var center = (point0 + point1) * 0.5f;
+        if (length < DegenerateLength)
+        {
+            return OverlapSphere(center, radius, layerMask, results, includeTriggers);
+        }
+
+        var capsule = SupportPrimitives.CreateCapsule(radius, length * 0.5f);
+        return Overlap(capsule, TurnUpTo(axis / length), center, layerMask, results, includeTriggers);
+    }
+
+    /// <summary>True when the capsule overlaps anything on the mask's layers.</summary>
+    public bool CheckCapsule(Vector3 point0, Vector3 point1, float radius, int layerMask, bool includeTriggers = false)
+    {
+        var found = OverlapCapsule(point0, point1, radius, layerMask, _checkResults, includeTriggers) > 0;
+        _checkResults.Clear();
+        return found;
+    }
+
+    /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/>.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit, bool includeTriggers = false)
+    {
+        hit = default;
+        var length = direction.Length();
+        if (_world is null || length < DegenerateLength || maxDistance <= 0f)
+        {
+            return false;
+        }
+
+        var unit = direction / length;
+        _queryMask = layerMask;
+        _queryIncludesTriggers = includeTriggers;
+        var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+        if (!_world.DynamicTree.RayCast(origin, unit, limit, _rayPreFilter, null, out var proxy, out var normal, out var lambda))
+        {
+            return false;
+        }
+
+        hit = new RaycastHit
+        {
+            Point = origin + unit * lambda,
+            Normal = normal,
+            Distance = lambda,
+            Collider = ((ColliderShape)proxy!).Collider,
+        };
+        return true;
+    }
+
+    private int Overlap<TSupport>(in TSupport support, Quaternion rotation, Vector3 center, int layerMask, List<Collider> results, bool includeTriggers)
+        where TSupport : struct, ISupportMappable
+    {
+        results.Clear();
+        if (_world is null)
+        {
+            return 0;
+        }
+
+        JQuaternion orientation = Quaternion.Normalize(rotation);
+        JVector position = center;
+        ShapeHelper.CalculateBoundingBox(support, orientation, position, out var bounds);
+        _candidates.Clear();
+        _world.DynamicTree.Query(_candidates, bounds);
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            if (_candidates[i] is not ColliderShape shape || !Accepts(shape.Collider, layerMask, includeTriggers))
+            {
+                continue;
+            }
+
+            var body = shape.RigidBody;
+            if (NarrowPhase.Overlap(support, shape, orientation, body.Orientation, position, body.Position))
+            {
+                results.Add(shape.Collider);
+            }
+        }
+
+        _candidates.Clear();
+        return results.Count;
+    }
+
+    private static bool Accepts(Collider collider, int layerMask, bool includeTriggers) =>
+        (includeTriggers || !collider.IsTrigger) && (layerMask & (1 << collider.Object.Layer)) != 0;
+
+    private bool AcceptRayCandidate(IDynamicTreeProxy proxy) =>
+        proxy is ColliderShape shape && Accepts(shape.Collider, _queryMask, _queryIncludesTriggers);
+
+    /// <summary>The turn that takes the up axis (a capsule's length) onto the given unit direction.</summary>
+    private static Quaternion TurnUpTo(Vector3 direction)
+    {
+        var dot = Vector3.Dot(Vector3.UnitY, direction);
+        if (dot > 1f - DegenerateLength)
+        {
+            return Quaternion.Identity;
+        }
+
+        if (dot < -1f + DegenerateLength)
+        {
+            return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        }
+
+        var axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, direction));
+        return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(dot));
+    }
+}
