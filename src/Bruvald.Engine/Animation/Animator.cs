@@ -238,27 +238,30 @@ public sealed partial class Animator : Behaviour, IAnimationPlayer
         var head = new ClipPlayhead(state.Clip, state.Index, state.Speed, wrap, normalizedTime * length);
 
         // Who leaves now: at once, everything playing; cutting into a fade, what it faded out of.
-        var hadCurrent = mixer.HasCurrent;
-        var wasFading = mixer.IsFading;
+        // A plain fade lets go of its source only when it ends.
+        var instant = fadeSeconds <= 0f;
+        var currentLeaves = mixer.HasCurrent && (instant || mixer.IsFading);
+        var nextLeaves = instant && mixer.IsFading;
         var leftCurrent = mixer.Current;
         var leftNext = mixer.Next;
-        if (fadeSeconds > 0f)
-        {
-            mixer.FadeTo(head, fadeSeconds);
-        }
-        else
+        if (instant)
         {
             mixer.Play(head);
         }
+        else
+        {
+            mixer.FadeTo(head, fadeSeconds);
+        }
 
         var generation = mixer.Generation;
-        if (hadCurrent)
+        if (currentLeaves)
         {
             Exit(leftCurrent);
-            if (wasFading && fadeSeconds <= 0f && generation == mixer.Generation)
-            {
-                Exit(leftNext);
-            }
+        }
+
+        if (nextLeaves && generation == mixer.Generation)
+        {
+            Exit(leftNext);
         }
 
         // An exit notice may itself have started another state; then this one was never entered.
