@@ -106,8 +106,6 @@ public sealed class AnimationSystem
         }
     }
 
-    internal Services.Log Log => _runtime.Log;
-
     private void Compact()
     {
         var write = 0;
