@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bruvald.Engine.Animation;
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Hosting;
 using Bruvald.Engine.Input;
@@ -49,6 +50,7 @@ public sealed partial class Runtime : IDisposable
         Ui = new UiSystem(this);
         Physics = new PhysicsWorld(this);
         AddStepSystem(Physics);
+        Animation = new AnimationSystem(this);
         Prefs = new PreferenceStore(options.ProfilePath, Log);
         Random = new Random(options.RandomSeed);
         IsDevelopmentBuild = options.IsDevelopmentBuild;
@@ -95,6 +97,7 @@ public sealed partial class Runtime : IDisposable
     public UiSystem Ui { get; }
 
     public PhysicsWorld Physics { get; }
+    public AnimationSystem Animation { get; }
 
     public PreferenceStore Prefs { get; }
 
@@ -155,6 +158,7 @@ public sealed partial class Runtime : IDisposable
     /// <item><see cref="Behaviour.OnFirstFrame"/> of behaviours enabled during the physics steps.</item>
     /// <item><see cref="Behaviour.OnFrame"/>.</item>
     /// <item>Routines whose wait is over, then delayed calls due.</item>
+    /// <item>Animation: animators advance by game time, send the events passed and pose their joints.</item>
     /// <item><see cref="Behaviour.OnAfterFrame"/>.</item>
     /// <item>Removal of what was destroyed this frame: <see cref="Behaviour.OnDisabled"/> then
     /// <see cref="Behaviour.OnDestroyed"/>, children before their parent.</item>
@@ -177,6 +181,7 @@ public sealed partial class Runtime : IDisposable
         Behaviours.RunFrame();
         Routines.ResumeFramePhase();
         DelayedCalls.RunDue();
+        Animation.Advance();
         Behaviours.RunAfterFrame();
         FlushDestroyQueue();
         Scenes.Advance();

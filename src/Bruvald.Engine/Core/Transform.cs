@@ -14,6 +14,7 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    private int _hierarchyVersion;
 
     internal Transform(SceneObject owner)
     {
@@ -27,6 +28,9 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => _children;
 
     public int ChildCount => _children.Count;
+
+    /// <summary>Changes whenever an object joins or leaves the tree below this one, so caches of paths can tell they are stale.</summary>
+    public int HierarchyVersion => _hierarchyVersion;
 
     public Transform Root
     {
@@ -201,9 +205,11 @@ public sealed class Transform
         var worldScale = LossyScale;
 
         var previousScene = Object.BeforeReparent();
+        Parent?.BumpHierarchyVersion();
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        parent?.BumpHierarchyVersion();
 
         if (keepWorld)
         {
@@ -225,10 +231,20 @@ public sealed class Transform
 
     internal void SetParentWithoutNotice(Transform? parent)
     {
+        Parent?.BumpHierarchyVersion();
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        parent?.BumpHierarchyVersion();
         MarkWorldDirty();
+    }
+
+    private void BumpHierarchyVersion()
+    {
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            t._hierarchyVersion++;
+        }
     }
 
     internal void CopyLocalFrom(Transform source)

@@ -1,0 +1,211 @@
+using System.Numerics;
+using Bruvald.Engine.Core;
+
+namespace Bruvald.Engine.Animation;
+
+/// <summary>
+/// The joints an animated object's clips move, found by path under it once and kept until the
+/// tree below it changes. Each clip is bound on its first use. Joints that the playing clip does
+/// not key sit at their rest pose (as they were when first bound), so a move never inherits a
+/// stray arm from the one before.
+/// </summary>
+internal sealed class JointRig
+{
+    private readonly Dictionary<AnimationClip, int[]> _trackJoints = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Transform, (Quaternion Rotation, Vector3 Position)> _restPoses = new();
+    private Transform? _root;
+    private int _rootVersion;
+    private Transform[] _joints = Array.Empty<Transform>();
+    private bool[] _keysRotation = Array.Empty<bool>();
+    private bool[] _keysPosition = Array.Empty<bool>();
+    private readonly PoseBuffer _rest = new();
+    private int _count;
+
+    public int JointCount => _count;
+
+    /// <summary>Changes with every fresh binding, when joint indexes may have changed meaning.</summary>
+    public int Binding { get; private set; }
+
+    /// <summary>Binds to the object the paths start from; forgets every binding when the tree below it has changed.</summary>
+    public void Attach(Transform root)
+    {
+        if (_root == root && _rootVersion == root.HierarchyVersion)
+        {
+            return;
+        }
+
+        _root = root;
+        _rootVersion = root.HierarchyVersion;
+        _trackJoints.Clear();
+        _count = 0;
+        Binding++;
+    }
+
+    /// <summary>Drops every binding, so the next use finds the joints again.</summary>
+    public void Forget() => _root = null;
+
+    /// <summary>The clip's keys at <paramref name="time"/> over the rest pose; no clip gives the rest pose.</summary>
+    public void Sample(AnimationClip? clip, float time, PoseBuffer into)
+    {
+        var tracks = clip is null ? null : TrackJoints(clip);
+        into.Cover(this);
+        CopyRest(into, 0, _count);
+        if (tracks is null)
+        {
+            return;
+        }
+
+        var clipTracks = clip!.Tracks;
+        for (var i = 0; i < tracks.Length; i++)
+        {
+            var joint = tracks[i];
+            if (joint < 0)
+            {
+                continue;
+            }
+
+            var track = clipTracks[i];
+            if (track.HasRotation)
+            {
+                into.Rotations[joint] = track.SampleRotation(time);
+            }
+
+            if (track.HasPosition)
+            {
+                into.Positions[joint] = track.SamplePosition(time);
+            }
+        }
+    }
+
+    /// <summary>Writes the pose to the joints, only the parts some clip keys.</summary>
+    public void Apply(PoseBuffer pose)
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            var joint = _joints[i];
+            if (_keysRotation[i])
+            {
+                joint.LocalRotation = pose.Rotations[i];
+            }
+
+            if (_keysPosition[i])
+            {
+                joint.LocalPosition = pose.Positions[i];
+            }
+        }
+    }
+
+    /// <summary>Reads the joints as they stand now (the last pose written), for a cross-fade that cuts into another.</summary>
+    public void Capture(PoseBuffer into)
+    {
+        into.Cover(this);
+        for (var i = 0; i < _count; i++)
+        {
+            into.Rotations[i] = _joints[i].LocalRotation;
+            into.Positions[i] = _joints[i].LocalPosition;
+        }
+    }
+
+    public void CopyRest(PoseBuffer into, int start, int count)
+    {
+        Array.Copy(_rest.Rotations, start, into.Rotations, start, count);
+        Array.Copy(_rest.Positions, start, into.Positions, start, count);
+    }
+
+    private int[] TrackJoints(AnimationClip clip)
+    {
+        if (_trackJoints.TryGetValue(clip, out var bound))
+        {
+            return bound;
+        }
+
+        var tracks = clip.Tracks;
+        bound = new int[tracks.Count];
+        for (var i = 0; i < bound.Length; i++)
+        {
+            var joint = _root is null ? null : Resolve(_root, tracks[i].Segments);
+            bound[i] = joint is null ? -1 : JointIndex(joint, tracks[i]);
+        }
+
+        _trackJoints[clip] = bound;
+        return bound;
+    }
+
+    private int JointIndex(Transform joint, JointTrack track)
+    {
+        var index = Array.IndexOf(_joints, joint, 0, _count);
+        if (index < 0)
+        {
+            index = AddJoint(joint);
+        }
+
+        _keysRotation[index] |= track.HasRotation;
+        _keysPosition[index] |= track.HasPosition;
+        return index;
+    }
+
+    private int AddJoint(Transform joint)
+    {
+        if (_count == _joints.Length)
+        {
+            var capacity = Math.Max(16, _count * 2);
+            Array.Resize(ref _joints, capacity);
+            Array.Resize(ref _keysRotation, capacity);
+            Array.Resize(ref _keysPosition, capacity);
+            Array.Resize(ref _rest.Rotations, capacity);
+            Array.Resize(ref _rest.Positions, capacity);
+        }
+
+        if (!_restPoses.TryGetValue(joint, out var rest))
+        {
+            rest = (joint.LocalRotation, joint.LocalPosition);
+            _restPoses[joint] = rest;
+        }
+
+        var index = _count++;
+        _joints[index] = joint;
+        _keysRotation[index] = false;
+        _keysPosition[index] = false;
+        _rest.Rotations[index] = rest.Rotation;
+        _rest.Positions[index] = rest.Position;
+        return index;
+    }
+
+    /// <summary>The first name is searched anywhere below the root (nearest first in each branch), the rest as direct children.</summary>
+    private static Transform? Resolve(Transform root, string[] segments)
+    {
+        if (segments.Length == 0)
+        {
+            return root;
+        }
+
+        var at = FindBelow(root, segments[0]);
+        for (var i = 1; at is not null && i < segments.Length; i++)
+        {
+            at = at.FindChild(segments[i]);
+        }
+
+        return at;
+    }
+
+    private static Transform? FindBelow(Transform parent, string name)
+    {
+        var direct = parent.FindChild(name);
+        if (direct is not null)
+        {
+            return direct;
+        }
+
+        var children = parent.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = FindBelow(children[i], name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+}
