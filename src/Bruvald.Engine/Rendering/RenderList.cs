@@ -15,6 +15,10 @@ public sealed class RenderList
     // A unit shape fits in a sphere of this radius (half the unit cube's diagonal).
     private const float UnitShapeRadius = 0.8661f;
 
+    // Cached: sorting with a comparer object would make a new delegate on every sort.
+    private static readonly Comparison<RenderItem> NearestFirst = static (a, b) => a.Depth.CompareTo(b.Depth);
+    private static readonly Comparison<RenderItem> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+
     private RenderItem[] _opaque = new RenderItem[64];
     private RenderItem[] _transparent = new RenderItem[16];
     private ParticleEmitter[] _emitters = new ParticleEmitter[8];
@@ -54,8 +58,8 @@ public sealed class RenderList
         _aspect = aspect;
         CollectScene(runtime.Scenes.ActiveScene);
         CollectScene(runtime.Scenes.PersistentScene);
-        _opaque.AsSpan(0, _opaqueCount).Sort(NearestFirst.Instance);
-        _transparent.AsSpan(0, _transparentCount).Sort(FarthestFirst.Instance);
+        _opaque.AsSpan(0, _opaqueCount).Sort(NearestFirst);
+        _transparent.AsSpan(0, _transparentCount).Sort(FarthestFirst);
         return true;
     }
 
@@ -135,19 +139,5 @@ public sealed class RenderList
         }
 
         items[count++] = item;
-    }
-
-    private sealed class NearestFirst : IComparer<RenderItem>
-    {
-        public static readonly NearestFirst Instance = new();
-
-        public int Compare(RenderItem a, RenderItem b) => a.Depth.CompareTo(b.Depth);
-    }
-
-    private sealed class FarthestFirst : IComparer<RenderItem>
-    {
-        public static readonly FarthestFirst Instance = new();
-
-        public int Compare(RenderItem a, RenderItem b) => b.Depth.CompareTo(a.Depth);
     }
 }
