@@ -26,6 +26,7 @@ internal sealed class WindowHost : IDisposable
     private readonly RaylibInput _input = new();
     private FontAtlas? _fonts;
     private UiRenderer? _ui;
+    private WorldRenderer? _world;
     private RenderTexture2D _target;
     private bool _hasTarget;
 
@@ -59,6 +60,7 @@ internal sealed class WindowHost : IDisposable
 
         _fonts = FontAtlas.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), GameContent.AllTexts(), Runtime.Log);
         _ui = new UiRenderer(_fonts);
+        _world = new WorldRenderer();
         var script = _session.Script is null ? null : new ScriptRunner(Runtime, _session.Script);
         long frames = 0;
         while (!Raylib.WindowShouldClose() && !Runtime.QuitRequested)
@@ -94,6 +96,7 @@ internal sealed class WindowHost : IDisposable
             Raylib.UnloadRenderTexture(_target);
         }
 
+        _world?.Dispose();
         _fonts?.Dispose();
         if (Raylib.IsWindowReady())
         {
@@ -131,6 +134,7 @@ internal sealed class WindowHost : IDisposable
 
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(Backdrop);
+        _world!.Draw(Runtime, width, height);
 
         // Colours blend as usual, but the target's alpha stays opaque: translucent panels must
         // darken what is under them, not make the frame itself see-through.
