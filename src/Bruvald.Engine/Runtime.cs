@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bruvald.Engine.Audio;
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Hosting;
 using Bruvald.Engine.Input;
@@ -46,6 +47,7 @@ public sealed partial class Runtime : IDisposable
         Scenes = new SceneManager(this);
         Templates = new TemplateLibrary(this);
         Ui = new UiSystem(this);
+        Audio = new AudioSystem(this);
         Prefs = new PreferenceStore(options.ProfilePath, Log);
         Random = new Random(options.RandomSeed);
         IsDevelopmentBuild = options.IsDevelopmentBuild;
@@ -90,6 +92,8 @@ public sealed partial class Runtime : IDisposable
     public TemplateLibrary Templates { get; }
 
     public UiSystem Ui { get; }
+
+    public AudioSystem Audio { get; }
 
     public PreferenceStore Prefs { get; }
 
@@ -151,6 +155,7 @@ public sealed partial class Runtime : IDisposable
     /// <item><see cref="Behaviour.OnFrame"/>.</item>
     /// <item>Routines whose wait is over, then delayed calls due.</item>
     /// <item><see cref="Behaviour.OnAfterFrame"/>.</item>
+    /// <item>Sound follows where its sources and the listener have moved to.</item>
     /// <item>Removal of what was destroyed this frame: <see cref="Behaviour.OnDisabled"/> then
     /// <see cref="Behaviour.OnDestroyed"/>, children before their parent.</item>
     /// <item>Scene activation: the old scene's objects are removed, the new scene's behaviours get
@@ -173,6 +178,7 @@ public sealed partial class Runtime : IDisposable
         Routines.ResumeFramePhase();
         DelayedCalls.RunDue();
         Behaviours.RunAfterFrame();
+        Audio.Update();
         FlushDestroyQueue();
         Scenes.Advance();
         Prefs.Commit();
