@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bruvald.Desktop.Audio;
 using Bruvald.Desktop.Rendering;
 using Bruvald.Desktop.Text;
 using Bruvald.Engine;
@@ -26,6 +27,7 @@ internal sealed class WindowHost : IDisposable
     private readonly RaylibInput _input = new();
     private FontAtlas? _fonts;
     private UiRenderer? _ui;
+    private RaylibAudioOutput? _audio;
     private RenderTexture2D _target;
     private bool _hasTarget;
 
@@ -59,6 +61,7 @@ internal sealed class WindowHost : IDisposable
 
         _fonts = FontAtlas.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), GameContent.AllTexts(), Runtime.Log);
         _ui = new UiRenderer(_fonts);
+        _audio = RaylibAudioOutput.Open(Runtime);
         var script = _session.Script is null ? null : new ScriptRunner(Runtime, _session.Script);
         long frames = 0;
         while (!Raylib.WindowShouldClose() && !Runtime.QuitRequested)
@@ -69,6 +72,7 @@ internal sealed class WindowHost : IDisposable
             _input.Poll(Runtime.Input);
             script?.BeforeFrame();
             Runtime.Frame(MathF.Min(Raylib.GetFrameTime(), LongestFrame));
+            _audio.Pump();
             script?.AfterFrame();
             DrawFrame();
             frames++;
@@ -94,6 +98,7 @@ internal sealed class WindowHost : IDisposable
             Raylib.UnloadRenderTexture(_target);
         }
 
+        _audio?.Dispose();
         _fonts?.Dispose();
         if (Raylib.IsWindowReady())
         {
