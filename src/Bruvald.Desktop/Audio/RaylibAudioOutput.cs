@@ -19,6 +19,12 @@ internal sealed unsafe class RaylibAudioOutput : IDisposable
     /// </summary>
     public const int FramesPerBuffer = 2048;
 
+    /// <summary>
+    /// raylib scales every stream by its pan law, 0.6875 at the centre; the engine has already
+    /// panned each voice, so the stream's volume undoes that and the mix reaches the device as is.
+    /// </summary>
+    private const float RaylibCentrePanGain = 0.6875f;
+
     private const int Channels = 2;
     private const int BitsPerSample = 32;
 
@@ -63,6 +69,7 @@ internal sealed unsafe class RaylibAudioOutput : IDisposable
         }
 
         runtime.Audio.AttachOutput();
+        Raylib.SetAudioStreamVolume(output._stream, 1f / RaylibCentrePanGain);
         Raylib.PlayAudioStream(output._stream);
         output._playing = true;
         return output;
