@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bruvald.Engine.Animation;
+using Bruvald.Engine.Audio;
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Hosting;
 using Bruvald.Engine.Input;
@@ -51,6 +52,7 @@ public sealed partial class Runtime : IDisposable
         Physics = new PhysicsWorld(this);
         AddStepSystem(Physics);
         Animation = new AnimationSystem(this);
+        Audio = new AudioSystem(this);
         Prefs = new PreferenceStore(options.ProfilePath, Log);
         Random = new Random(options.RandomSeed);
         IsDevelopmentBuild = options.IsDevelopmentBuild;
@@ -98,6 +100,7 @@ public sealed partial class Runtime : IDisposable
 
     public PhysicsWorld Physics { get; }
     public AnimationSystem Animation { get; }
+    public AudioSystem Audio { get; }
 
     public PreferenceStore Prefs { get; }
 
@@ -160,6 +163,7 @@ public sealed partial class Runtime : IDisposable
     /// <item>Routines whose wait is over, then delayed calls due.</item>
     /// <item>Animation: animators advance by game time, send the events passed and pose their joints.</item>
     /// <item><see cref="Behaviour.OnAfterFrame"/>.</item>
+    /// <item>Sound follows where its sources and the listener have moved to.</item>
     /// <item>Removal of what was destroyed this frame: <see cref="Behaviour.OnDisabled"/> then
     /// <see cref="Behaviour.OnDestroyed"/>, children before their parent.</item>
     /// <item>Scene activation: the old scene's objects are removed, the new scene's behaviours get
@@ -183,6 +187,7 @@ public sealed partial class Runtime : IDisposable
         DelayedCalls.RunDue();
         Animation.Advance();
         Behaviours.RunAfterFrame();
+        Audio.Update();
         FlushDestroyQueue();
         Scenes.Advance();
         Prefs.Commit();

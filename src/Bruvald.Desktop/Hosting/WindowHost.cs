@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bruvald.Desktop.Audio;
 using Bruvald.Desktop.Rendering;
 using Bruvald.Desktop.Text;
 using Bruvald.Engine;
@@ -27,6 +28,7 @@ internal sealed class WindowHost : IDisposable
     private FontAtlas? _fonts;
     private UiRenderer? _ui;
     private WorldRenderer? _world;
+    private RaylibAudioOutput? _audio;
     private RenderTexture2D _target;
     private bool _hasTarget;
 
@@ -61,6 +63,7 @@ internal sealed class WindowHost : IDisposable
         _fonts = FontAtlas.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), GameContent.AllTexts(), Runtime.Log);
         _ui = new UiRenderer(_fonts);
         _world = new WorldRenderer();
+        _audio = RaylibAudioOutput.Open(Runtime);
         var script = _session.Script is null ? null : new ScriptRunner(Runtime, _session.Script);
         long frames = 0;
         while (!Raylib.WindowShouldClose() && !Runtime.QuitRequested)
@@ -71,6 +74,7 @@ internal sealed class WindowHost : IDisposable
             _input.Poll(Runtime.Input);
             script?.BeforeFrame();
             Runtime.Frame(MathF.Min(Raylib.GetFrameTime(), LongestFrame));
+            _audio.Pump();
             script?.AfterFrame();
             DrawFrame();
             frames++;
@@ -97,6 +101,7 @@ internal sealed class WindowHost : IDisposable
         }
 
         _world?.Dispose();
+        _audio?.Dispose();
         _fonts?.Dispose();
         if (Raylib.IsWindowReady())
         {
