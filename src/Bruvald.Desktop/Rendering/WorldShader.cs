@@ -8,9 +8,9 @@ namespace Bruvald.Desktop.Rendering;
 
 /// <summary>
 /// The one shader of the 3D world: a sun and a sky/ground ambient, a faint rim that keeps
-/// silhouettes readable against the background, and distance fog. Everything is worked out per
-/// vertex: with low-poly meshes it looks the same, and a software rasteriser then pays almost
-/// nothing per pixel.
+/// silhouettes readable against the background, and distance fog. Light is worked out per vertex
+/// (with low-poly meshes it looks the same, and a software rasteriser then pays little per
+/// pixel); only the fog is finished per pixel, since big floors need it exact.
 /// </summary>
 internal sealed unsafe class WorldShader : IDisposable
 {
@@ -27,12 +27,11 @@ internal sealed unsafe class WorldShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
-        uniform vec3 fogColor;
-        uniform vec3 fogRange;
         uniform vec3 cameraPosition;
         uniform vec3 cameraForward;
         uniform vec2 drawFlags;
         out vec4 fragColor;
+        out float fragDepth;
         void main()
         {
             vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
@@ -47,10 +46,9 @@ internal sealed unsafe class WorldShader : IDisposable
                 float rim = pow(1.0 - max(dot(normal, toEye), 0.0), 3.0) * 0.22;
                 lit = albedo * (ambient + lightColor * sun) + (ambientSky * rim);
             }
-            float depth = dot(world - cameraPosition, cameraForward);
-            float fog = fogRange.z * clamp((depth - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            fragDepth = dot(world - cameraPosition, cameraForward);
             float alpha = drawFlags.y > 0.5 ? 1.0 : vertexColor.a * colDiffuse.a;
-            fragColor = vec4(mix(lit, fogColor, fog), alpha);
+            fragColor = vec4(lit, alpha);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -58,10 +56,16 @@ internal sealed unsafe class WorldShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec4 fragColor;
+        in float fragDepth;
+        uniform vec3 fogColor;
+        uniform vec3 fogRange;
         out vec4 finalColor;
         void main()
         {
-            finalColor = fragColor;
+            // Depth is interpolated and only then clamped: a floor running behind the camera would
+            // otherwise carry fog from its far corners all the way to the front.
+            float fog = fogRange.z * clamp((fragDepth - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
         }
         """;
 

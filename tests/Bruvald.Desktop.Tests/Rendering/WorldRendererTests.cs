@@ -1,0 +1,150 @@
+using System.Numerics;
+using Bruvald.Desktop.Rendering;
+using Bruvald.Desktop.Tests.Text;
+using Bruvald.Engine;
+using Bruvald.Engine.Core;
+using Bruvald.Engine.Rendering;
+using Raylib_cs;
+using Camera = Bruvald.Engine.Rendering.Camera;
+
+namespace Bruvald.Desktop.Tests.Rendering;
+
+public sealed class WorldRendererTests
+{
+    private const int Width = 320;
+    private const int Height = 180;
+    private const float Aspect = Width / (float)Height;
+    private static readonly Rgba Floor = new(120, 200, 90);
+    private static readonly Rgba Sky = new(40, 60, 140);
+    private static readonly Rgba FogColor = new(230, 120, 220);
+    private static readonly Rgba Backdrop = new(1, 2, 3);
+
+    /// <summary>
+    /// A long floor under a camera looking along -z, a sun from above and behind the camera, no
+    /// ambient (so lit colours are exact), a red box ahead, a soft shadow, a yellow puff in the sky.
+    /// </summary>
+    private static (Runtime Runtime, Camera Camera) Street(bool withCamera = true)
+    {
+        var runtime = new Runtime();
+        runtime.Time.FixedStep = 1000f;
+        var scene = runtime.Scenes.ActiveScene;
+        if (withCamera)
+        {
+            var eye = scene.Create("camera");
+            eye.Tag = Camera.MainCameraTag;
+            eye.Transform.LocalPosition = new Vector3(0f, 2f, 10f);
+            eye.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+            var camera = eye.AddComponent<Camera>();
+            camera.ClearColor = Sky;
+            camera.SkyBottomColor = Sky;
+            camera.FogColor = FogColor;
+            camera.FogStart = 9f;
+            camera.FogEnd = 40f;
+        }
+
+        var sun = scene.Create("sun").AddComponent<DirectionalLight>();
+        sun.Direction = new Vector3(0f, -1f, -1f);
+        sun.Color = Rgba.White;
+        sun.AmbientColor = Rgba.Black;
+        Shape(scene.Create("floor"), MeshShape.Plane, Vector3.Zero, new Vector3(200f, 1f, 200f), Floor);
+        Shape(scene.Create("box"), MeshShape.Cube, new Vector3(0f, 1f, 5f), Vector3.One, new Rgba(220, 30, 30));
+        var shadow = Shape(scene.Create("shadow"), MeshShape.Disc, new Vector3(-2f, 0.02f, 2f), new Vector3(1.5f, 1f, 1.5f), new Rgba(0, 0, 0, 128));
+        shadow.Transparent = true;
+
+        var puff = new SceneObject("puff");
+        puff.Transform.LocalPosition = new Vector3(2f, 3.2f, 4f);
+        var emitter = puff.AddComponent<ParticleEmitter>();
+        emitter.BurstCount = 1;
+        emitter.SpeedMin = emitter.SpeedMax = 0f;
+        emitter.Lifetime = 10f;
+        emitter.StartColor = emitter.EndColor = new Rgba(255, 230, 0);
+        emitter.StartSize = emitter.EndSize = 0.8f;
+        scene.Add(puff);
+        runtime.Frame(1f / 60f);
+        return (runtime, Camera.MainOf(runtime)!);
+    }
+
+    private static MeshRenderer Shape(SceneObject obj, MeshShape shape, Vector3 position, Vector3 scale, Rgba color)
+    {
+        obj.Transform.LocalPosition = position;
+        obj.Transform.LocalScale = scale;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Shape = shape;
+        renderer.Color = color;
+        return renderer;
+    }
+
+    [WindowFact]
+    public void The_street_renders_lit_shaded_fogged_with_shadow_and_particles()
+    {
+        HiddenWindow.Run(() =>
+        {
+            var (runtime, camera) = Street();
+            using var _ = runtime;
+            using var frame = Render(runtime);
+            var lit = MathF.Sqrt(0.5f);
+
+            AssertNear(Scale(Floor, lit), frame.At(0.15f, 0.92f), "floor near the camera, lit by the sun, before the fog");
+            AssertNear(FogColor, frame.At(0.15f, 0.53f), "floor far away, lost in the fog");
+            AssertNear(Sky, frame.At(0.5f, 0.05f), "sky");
+            AssertNear(Scale(new Rgba(220, 30, 30), lit), frame.At(camera, new Vector3(0f, 1f, 5.5f)), "front of the box");
+            var shadow = frame.At(camera, new Vector3(-2f, 0f, 2f));
+            var floorBeside = frame.At(camera, new Vector3(-4f, 0f, 2f));
+            Assert.True(shadow.G > floorBeside.G * 0.35f && shadow.G < floorBeside.G * 0.65f, $"soft shadow on the floor: {shadow} beside {floorBeside}");
+            var puff = frame.At(camera, new Vector3(2f, 3.2f, 4f));
+            Assert.True(puff.R > 200 && puff.G > 170 && puff.B < 90, $"yellow puff, got {puff}");
+        });
+    }
+
+    [WindowFact]
+    public void Without_a_camera_the_world_draws_nothing()
+    {
+        HiddenWindow.Run(() =>
+        {
+            var (runtime, _) = Street(withCamera: false);
+            using var __ = runtime;
+            using var frame = Render(runtime);
+
+            AssertNear(Backdrop, frame.At(0.5f, 0.9f), "untouched target");
+            AssertNear(Backdrop, frame.At(0.5f, 0.1f), "untouched target");
+        });
+    }
+
+    private static RenderedFrame Render(Runtime runtime)
+    {
+        using var world = new WorldRenderer();
+        var target = Raylib.LoadRenderTexture(Width, Height);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Color(Backdrop.R, Backdrop.G, Backdrop.B, (byte)255));
+        world.Draw(runtime, Width, Height);
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.UnloadRenderTexture(target);
+        return new RenderedFrame(image);
+    }
+
+    private static Rgba Scale(Rgba c, float f) => new((byte)(c.R * f), (byte)(c.G * f), (byte)(c.B * f));
+
+    private static void AssertNear(Rgba expected, Color actual, string what)
+    {
+        const int Tolerance = 6;
+        var close = Math.Abs(expected.R - actual.R) <= Tolerance && Math.Abs(expected.G - actual.G) <= Tolerance
+            && Math.Abs(expected.B - actual.B) <= Tolerance;
+        Assert.True(close, $"{what}: expected about {expected}, got {actual}");
+    }
+
+    private sealed class RenderedFrame(Image image) : IDisposable
+    {
+        public Color At(float x, float y) =>
+            Raylib.GetImageColor(image, Math.Clamp((int)(x * Width), 0, Width - 1), Math.Clamp((int)(y * Height), 0, Height - 1));
+
+        public Color At(Camera camera, Vector3 world)
+        {
+            var p = camera.WorldToViewport(world, Aspect);
+            return At(p.X, p.Y);
+        }
+
+        public void Dispose() => Raylib.UnloadImage(image);
+    }
+}
