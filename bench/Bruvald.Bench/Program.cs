@@ -28,3 +28,24 @@ using (var runtime = new Runtime())
     var host = new HeadlessHost(runtime);
     FrameMeasurement.Report("boot scene, consent dialog", host.Frame, WarmUp, Measured);
 }
+
+using (var runtime = new Runtime())
+{
+    // Level 1 with the first fighter walking, punching, kicking, jumping and blocking.
+    GameContent.Start(runtime, SceneNames.Level);
+    var host = new HeadlessHost(runtime);
+    var input = new FightingInput(runtime);
+    FrameMeasurement.Report("level 1, fighter fighting", () =>
+    {
+        input.Apply();
+        host.Frame();
+    }, WarmUp, Measured);
+}
+
+using (var runtime = new Runtime())
+{
+    // The same level with the fighter standing: the steady state of a level scene.
+    GameContent.Start(runtime, SceneNames.Level);
+    var host = new HeadlessHost(runtime);
+    FrameMeasurement.Report("level 1, fighter standing", host.Frame, WarmUp, Measured);
+}

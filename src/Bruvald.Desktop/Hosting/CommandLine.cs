@@ -14,6 +14,8 @@ public sealed record CommandLine
           --screenshot FILE   save the last frame as a PNG at exit (window only)
           --dev               development build: test ads, country rule off, large starting balance
           --scene NAME        start in scene NAME (development and tests)
+          --level N           with --scene 1: play level N
+          --fighter N         with --scene 1: play fighter N (1 to 3)
           --fullscreen        start in fullscreen (F11 toggles it)
           --width W --height H   window size (default 1280×720)
           --help              show this text
@@ -32,6 +34,10 @@ public sealed record CommandLine
     public bool Development { get; init; }
 
     public string? Scene { get; init; }
+
+    public int? Level { get; init; }
+
+    public int? Fighter { get; init; }
 
     public bool Fullscreen { get; init; }
 
@@ -81,6 +87,8 @@ public sealed record CommandLine
                     "--screenshot" => result with { ScreenshotPath = Value() },
                     "--dev" => result with { Development = true },
                     "--scene" => result with { Scene = Value() },
+                    "--level" => result with { Level = (int)Math.Min(Count(1), 999) },
+                    "--fighter" => result with { Fighter = (int)Math.Min(Count(1), 99) },
                     "--fullscreen" => result with { Fullscreen = true },
                     "--width" => result with { Width = (int)Math.Min(Count(320), 16384) },
                     "--height" => result with { Height = (int)Math.Min(Count(200), 16384) },
@@ -98,6 +106,12 @@ public sealed record CommandLine
         if (result.Headless && result.ScreenshotPath is not null)
         {
             error = "--screenshot needs a window; leave out --headless.";
+            return null;
+        }
+
+        if ((result.Level is not null || result.Fighter is not null) && result.Scene != "1")
+        {
+            error = "--level and --fighter go with --scene 1.";
             return null;
         }
 

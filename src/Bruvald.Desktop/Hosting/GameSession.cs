@@ -4,6 +4,7 @@ using Bruvald.Engine.Hosting;
 using Bruvald.Engine.Preferences;
 using Bruvald.Engine.Services;
 using Bruvald.Game.Content;
+using Bruvald.Game.Profile;
 
 namespace Bruvald.Desktop.Hosting;
 
@@ -68,6 +69,17 @@ internal sealed class GameSession : IDisposable
             runtime.Dispose();
             logFile?.Dispose();
             return null;
+        }
+
+        // What the level selection and the fighter selection would have chosen.
+        if (commandLine.Level is { } level)
+        {
+            game_data.Instance.level_no = level;
+        }
+
+        if (commandLine.Fighter is { } fighter)
+        {
+            game_data.Instance.set_ist_character_no(fighter);
         }
 
         runtime.Scenes.Start(firstScene);

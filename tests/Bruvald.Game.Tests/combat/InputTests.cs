@@ -47,10 +47,10 @@ public sealed class InputTests
     {
         using var arena = new Arena();
         arena.Hold(Key.Left, 30);
-        Assert.Equal(UNITSTATE.WALK, arena.Now);
+        Assert.True(arena.Movement.rb!.Velocity.X > 1f, $"walking at {arena.Movement.rb.Velocity.X}");
         arena.Game.RunFrames(3);
         Assert.Equal(UNITSTATE.IDLE, arena.Now);
-        Assert.True(MathF.Abs(arena.Movement.rb!.Velocity.X) < 0.01f);
+        Assert.True(MathF.Abs(arena.Movement.rb.Velocity.X) < 0.01f);
     }
 
     [Fact]

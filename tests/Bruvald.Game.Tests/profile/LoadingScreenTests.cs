@@ -73,19 +73,17 @@ public sealed class LoadingScreenTests
     }
 
     [Fact]
-    public void The_placeholders_lead_to_each_other_through_their_loading_screens()
+    public void The_menu_leads_to_the_level_through_its_loading_screen()
     {
         using var game = new TestGame(firstScene: SceneNames.MainMenu);
         game.RunScript("""
             [
               {"press_button": "go_to_scene", "arg": "1"},
-              {"wait_scene": "1", "max_frames": 60},
-              {"press_button": "go_to_scene", "arg": "main_menu"},
-              {"wait_scene": "main_menu", "max_frames": 60}
+              {"wait_scene": "1", "max_frames": 60}
             ]
             """);
         Assert.Empty(game.Runtime.Log.Errors);
-        Assert.NotNull(game.Button("go_to_scene", "1"));
-        Assert.Null(game.Button("go_to_scene", "main_menu"));
+        Assert.NotNull(game.Runtime.FindWithTag("Player"));
+        Assert.False(game.IsShown("loading_screen"));
     }
 }

@@ -106,7 +106,7 @@ public sealed class UnitAnimator : Behaviour
         }
         else
         {
-            Parent?.GetComponent<EnemyAI>()?.SendMessage("Ready");
+            Parent?.GetComponent<EnemyAI>()?.Object.SendMessage("Ready");
         }
     }
 
@@ -128,7 +128,7 @@ public sealed class UnitAnimator : Behaviour
             }
             else if (parent?.GetComponent<EnemyAI>() is { } enemy)
             {
-                enemy.SendMessage("CheckForHit");
+                enemy.Object.SendMessage("CheckForHit");
             }
             else
             {

@@ -27,7 +27,7 @@ public static class FigureBuilder
 
         var chest = Joint(spine, Joints.Chest, new Vector3(0f, 0.19f * h, 0f));
         Part(chest, "torso", MeshShape.Cube, new Vector3(0f, 0.14f * h, 0f), new Vector3(0.44f * b, 0.3f * h, 0.24f * b), look.Shirt);
-        Part(chest, "shoulders", MeshShape.Capsule, new Vector3(0f, 0.27f * h, 0f), new Vector3(0.5f * b, 0.12f, 0.2f * b), look.Shirt, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f));
+        Part(chest, "shoulders", MeshShape.Capsule, new Vector3(0f, 0.27f * h, 0f), new Vector3(0.13f, 0.52f * b, 0.2f * b), look.Shirt, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f));
 
         var neck = Joint(chest, Joints.Neck, new Vector3(0f, 0.32f * h, 0f));
         Part(neck, "neck", MeshShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(0.11f, 0.09f, 0.11f), look.Skin);

@@ -36,8 +36,8 @@ public static class CoreTemplates
     {
         var rig = new SceneObject(GameCamera);
         var follow = rig.AddComponent<CameraFollow>();
-        follow.distanceToTarget = 8.5f;
-        follow.heightOffset = -2.7f;
+        follow.distanceToTarget = 9.5f;
+        follow.heightOffset = -2.9f;
         follow.viewAngle = -14f;
         follow.DampX = 3f;
         follow.DampY = 2f;

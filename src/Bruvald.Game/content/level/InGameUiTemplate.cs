@@ -35,9 +35,12 @@ public static class InGameUiTemplate
         root.AddComponent<GameManager>();
         var screens = root.AddComponent<UIManager>();
 
+        // The health bars stay up throughout; the in-game panel is what play hides and shows.
+        var hud = UiBuilder.Group(root, "hud");
+        BuildPlayerBar(hud);
+        BuildEnemyBar(hud);
         var panel = UiBuilder.Group(root, "in_game_panel");
-        BuildPlayerBar(panel);
-        BuildEnemyBar(panel);
+        UiBuilder.Label(panel, "level", "STREET", 26f, UiBuilder.Top, new Vector2(0f, 48f), new Vector2(400f, 34f), UiStyle.TextDim);
         var controls = BuildTouchControls(root);
         var result = BuildResultPanel(root, out var resultText);
 

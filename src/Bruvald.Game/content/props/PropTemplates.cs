@@ -140,7 +140,7 @@ public static class PropTemplates
     private static SceneObject BuildCrate(TemplateLibrary templates, string name, int layer, string? item, float chance)
     {
         var root = new SceneObject(name) { Layer = layer };
-        const float Size = 0.8f;
+        const float Size = 0.95f;
         Shapes.Mesh(root, "body", MeshShape.Cube, new Vector3(0f, Size / 2f, 0f), new Vector3(Size, Size, Size), Wood);
         foreach (var y in new[] { 0.06f, Size - 0.06f })
         {
