@@ -69,5 +69,34 @@ public sealed class ClipBuilder
         return this;
     }
 
+    /// <summary>
+    /// Copies another clip's keys and events in at an offset, lengthening this clip to cover it:
+    /// how a routine of moves becomes one clip.
+    /// </summary>
+    public ClipBuilder Append(AnimationClip other, float at)
+    {
+        foreach (var track in other.Tracks)
+        {
+            var into = _clip.Track(track.Path);
+            foreach (var key in track.Rotations)
+            {
+                into.AddRotation(at + key.Time, key.Rotation, key.Ease);
+            }
+
+            foreach (var key in track.Positions)
+            {
+                into.AddPosition(at + key.Time, key.Position, key.Ease);
+            }
+        }
+
+        foreach (var e in other.Events)
+        {
+            _clip.AddEvent(e with { Time = at + e.Time });
+        }
+
+        _clip.Length = MathF.Max(_clip.Length, at + other.Length);
+        return this;
+    }
+
     public AnimationClip Build() => _clip;
 }

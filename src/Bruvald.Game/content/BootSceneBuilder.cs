@@ -2,6 +2,7 @@ using System.Numerics;
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Scenes;
 using Bruvald.Engine.Ui;
+using Bruvald.Game.Content.Fighters;
 using Bruvald.Game.Profile;
 
 namespace Bruvald.Game.Content;
@@ -19,8 +20,9 @@ public static class BootSceneBuilder
 
     public static void Build(Scene scene)
     {
+        // Behind the title a fighter works a heavy bag; the dialog and the bar sit over it.
+        ShowcaseStage.Build(scene, scene.Runtime.Templates, scene.Runtime.Audio);
         var canvas = UiBuilder.Canvas(scene, "canvas");
-        UiBuilder.Backdrop(canvas, UiStyle.BackdropTop, UiStyle.BackdropBottom);
         UiBuilder.Label(canvas, "title", "BRUVALD", UiStyle.TitleSize, UiBuilder.Top, new Vector2(0f, 150f), new Vector2(1000f, 140f), UiStyle.Accent);
         UiBuilder.Label(canvas, "subtitle", "street brawler", UiStyle.BodySize, UiBuilder.Top, new Vector2(0f, 228f), new Vector2(600f, 40f), UiStyle.TextDim);
 
