@@ -16,6 +16,7 @@ public sealed record CommandLine
           --scene NAME        start in scene NAME (development and tests)
           --level N           with --scene 1: play level N
           --fighter N         with --scene 1: play fighter N (1 to 3)
+          --autoplay          a pilot plays the fighter (soak runs and demos)
           --fullscreen        start in fullscreen (F11 toggles it)
           --width W --height H   window size (default 1280×720)
           --help              show this text
@@ -38,6 +39,8 @@ public sealed record CommandLine
     public int? Level { get; init; }
 
     public int? Fighter { get; init; }
+
+    public bool Autoplay { get; init; }
 
     public bool Fullscreen { get; init; }
 
@@ -90,6 +93,7 @@ public sealed record CommandLine
                     "--level" => result with { Level = (int)Math.Min(Count(1), 999) },
                     "--fighter" => result with { Fighter = (int)Math.Min(Count(1), 99) },
                     "--fullscreen" => result with { Fullscreen = true },
+                    "--autoplay" => result with { Autoplay = true },
                     "--width" => result with { Width = (int)Math.Min(Count(320), 16384) },
                     "--height" => result with { Height = (int)Math.Min(Count(200), 16384) },
                     "--help" or "-h" => result with { ShowHelp = true },

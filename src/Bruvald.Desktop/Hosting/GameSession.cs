@@ -3,6 +3,7 @@ using Bruvald.Engine;
 using Bruvald.Engine.Hosting;
 using Bruvald.Engine.Preferences;
 using Bruvald.Engine.Services;
+using Bruvald.Game.Combat;
 using Bruvald.Game.Content;
 using Bruvald.Game.Profile;
 
@@ -70,6 +71,8 @@ internal sealed class GameSession : IDisposable
             logFile?.Dispose();
             return null;
         }
+
+        AutoPilot.FlyEveryLevel = commandLine.Autoplay;
 
         // What the level selection and the fighter selection would have chosen.
         if (commandLine.Level is { } level)

@@ -25,6 +25,10 @@ public static class GameContent
         templates.Register(InGameUiTemplate.Name, InGameUiTemplate.Build);
         runtime.ReportSections.Add(new PlayerReport());
         runtime.ReportSections.Add(new TaggedReport());
+        var kills = new KillTally();
+        kills.Listen();
+        runtime.ReportSections.Add(new EnemiesKilledReport(kills));
+        runtime.ReportSections.Add(new WavesCompletedReport());
 
         runtime.Scenes.Register(SceneNames.Boot, BootSceneBuilder.Build);
         runtime.Scenes.Register(SceneNames.MainMenu, static scene =>

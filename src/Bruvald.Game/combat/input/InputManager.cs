@@ -80,6 +80,10 @@ public sealed class InputManager : Behaviour
         UseKeyboardInput = desktop;
         UseJoypadInput = desktop;
         UseTouchScreenInput = true;
+        if (AutoPilot.FlyEveryLevel && GetComponent<AutoPilot>() is null)
+        {
+            Object.AddComponent<AutoPilot>();
+        }
     }
 
     protected override void OnFrame()

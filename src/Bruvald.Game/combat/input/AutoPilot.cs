@@ -1,0 +1,323 @@
+using System.Numerics;
+using Bruvald.Engine;
+using Bruvald.Engine.Core;
+using Bruvald.Game.Level;
+
+namespace Bruvald.Game.Combat;
+
+/// <summary>
+/// Plays the fighter the way a competent player would, through the same input broadcasts the
+/// controls use: walks up to the nearest enemy, lines up in depth, fights with combos and the odd
+/// jump kick, blocks a blow it sees coming, takes weapons and health packs, jumps gaps and keeps
+/// walking on when a wave is cleared. Soak runs and demos play with it.
+/// </summary>
+public sealed class AutoPilot : Behaviour
+{
+    /// <summary>Set by the host (--autoplay): every level's input manager gets a pilot.</summary>
+    public static bool FlyEveryLevel;
+
+    public float attackReach = 1.0f;
+    public float depthTolerance = 0.3f;
+    public float pressInterval = 0.16f;
+    public float blockTime = 0.4f;
+    public float jumpKickEvery = 6f;
+    public float lowHealth = 0.45f;
+
+    private readonly List<SceneObject> _found = new();
+    private readonly List<HealthPickup> _packs = new();
+    private readonly List<WeaponPickup> _weapons = new();
+    private InputManager? _input;
+    private SceneObject? _fighter;
+    private PlayerCombat? _combat;
+    private UnitState? _state;
+    private HealthSystem? _health;
+    private float _nextPress;
+    private float _blockUntil;
+    private float _nextJumpKick;
+    private float _kickAfterJumpAt = -1f;
+    private int _pressCount;
+    private Vector3 _lastPosition;
+    private float _stuckSince;
+
+    static AutoPilot()
+    {
+        Runtime.RegisterStaticReset(static () => FlyEveryLevel = false);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        _input = GetComponent<InputManager>() ?? Runtime.FindObjectOfType<InputManager>();
+        _nextJumpKick = Clock + jumpKickEvery;
+    }
+
+    private float Clock => (float)Runtime.Time.Time;
+
+    protected override void OnFrame()
+    {
+        if (_input is null || !FindFighter() || GameManager.is_game_ended || _combat!.isDead)
+        {
+            Steer(Vector2.Zero);
+            InputManager.defendKeyDown = false;
+            return;
+        }
+
+        var me = _fighter!.Transform.Position;
+        if (_kickAfterJumpAt >= 0f && Clock >= _kickAfterJumpAt)
+        {
+            _kickAfterJumpAt = -1f;
+            InputManager.CombatInputEvent(INPUTACTION.KICK);
+        }
+
+        var enemy = NearestEnemy(me);
+        if (Clock < _blockUntil)
+        {
+            InputManager.defendKeyDown = true;
+            Steer(Vector2.Zero);
+            return;
+        }
+
+        InputManager.defendKeyDown = false;
+        if (enemy is not null && IsAboutToBeHit(enemy, me))
+        {
+            _blockUntil = Clock + blockTime;
+            InputManager.defendKeyDown = true;
+            Steer(Vector2.Zero);
+            return;
+        }
+
+        var goal = ChooseGoal(me, enemy);
+        if (goal is null)
+        {
+            // Nothing to fight or fetch: walk on towards the end of the level.
+            Walk(me, me - (Vector3.UnitX * 3f), standOff: 0f);
+            return;
+        }
+
+        var (target, isEnemy) = goal.Value;
+        if (!isEnemy)
+        {
+            // An item: stand on it, then press punch to pick up (health packs need no press).
+            if (Walk(me, target.Transform.Position, standOff: 0f) && _combat.itemInRange == target && Clock >= _nextPress)
+            {
+                Press(INPUTACTION.PUNCH);
+            }
+
+            return;
+        }
+
+        var there = target.Transform.Position;
+        var dx = there.X - me.X;
+        if (Walk(me, there, standOff: attackReach * 0.75f))
+        {
+            Attack(dx);
+        }
+        else if (MathF.Abs(dx) is > 2f and < 3.2f && MathF.Abs(there.Z - me.Z) < depthTolerance && Clock >= _nextJumpKick && IsReady())
+        {
+            // A flying kick to close the distance.
+            Face(dx);
+            Press(INPUTACTION.JUMP);
+            _kickAfterJumpAt = Clock + 0.15f;
+            _nextJumpKick = Clock + jumpKickEvery;
+        }
+    }
+
+    /// <summary>Steers towards a point, stopping <paramref name="standOff"/> short of it along x; true once there.</summary>
+    private bool Walk(Vector3 me, Vector3 to, float standOff)
+    {
+        var dx = to.X - me.X;
+        var dz = to.Z - me.Z;
+        var input = Vector2.Zero;
+        if (MathF.Abs(dx) > standOff + 0.15f)
+        {
+            // Input to the right moves towards −x.
+            input.X = dx < 0f ? 1f : -1f;
+        }
+
+        if (MathF.Abs(dz) > depthTolerance)
+        {
+            input.Y = dz < 0f ? 1f : -1f;
+        }
+
+        if (input.X != 0f && GapAhead(me, input.X < 0f ? 1f : -1f) && IsReady())
+        {
+            Press(INPUTACTION.JUMP);
+        }
+
+        UnstickIfNeeded(me, input);
+        Steer(input);
+        return input == Vector2.Zero;
+    }
+
+    /// <summary>Combos: punches chained while they land, a kick chain now and then.</summary>
+    private void Attack(float dx)
+    {
+        Face(dx);
+        if (Clock < _nextPress)
+        {
+            return;
+        }
+
+        var state = _state!.currentState;
+        if (state is not (UNITSTATE.IDLE or UNITSTATE.WALK or UNITSTATE.PUNCH or UNITSTATE.KICK))
+        {
+            return;
+        }
+
+        var kicking = (_pressCount / 4) % 3 == 2;
+        Press(kicking ? INPUTACTION.KICK : INPUTACTION.PUNCH);
+    }
+
+    private void Face(float dx)
+    {
+        // Facing follows the input at once; a tap of the stick towards the enemy turns the fighter.
+        var wanted = dx > 0f ? DIRECTION.Left : DIRECTION.Right;
+        if (_combat!.currentDirection != wanted)
+        {
+            InputManager.InputEvent(new Vector2(wanted == DIRECTION.Left ? -1f : 1f, 0f));
+            Steer(Vector2.Zero);
+        }
+    }
+
+    private (SceneObject Target, bool IsEnemy)? ChooseGoal(Vector3 me, SceneObject? enemy)
+    {
+        var hurt = _health is not null && _health.CurrentHp < _health.MaxHp * lowHealth;
+        var pack = hurt ? Nearest(_packs, me, 12f) : null;
+        if (pack is not null)
+        {
+            return (pack, false);
+        }
+
+        if (_combat!.currentWeapon is null && Nearest(_weapons, me, 4f) is { } weapon
+            && (enemy is null || Vector3.Distance(enemy.Transform.Position, me) > 2.5f))
+        {
+            return (weapon, false);
+        }
+
+        return enemy is null ? null : (enemy, true);
+    }
+
+    private SceneObject? NearestEnemy(Vector3 me)
+    {
+        SceneObject? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var enemy in EnemyManager.activeEnemies)
+        {
+            if (enemy.IsDestroyed || !enemy.ActiveInHierarchy || enemy.GetComponent<EnemyAI>() is not { } ai || ai.enemyState == UNITSTATE.DEATH)
+            {
+                continue;
+            }
+
+            if (enemy.GetComponent<HealthSystem>() is { CurrentHp: <= 0 })
+            {
+                continue;
+            }
+
+            var distance = Vector3.Distance(enemy.Transform.Position, me);
+            if (distance < bestDistance)
+            {
+                best = enemy;
+                bestDistance = distance;
+            }
+        }
+
+        return best;
+    }
+
+    private SceneObject? Nearest<T>(List<T> items, Vector3 me, float within)
+        where T : Component
+    {
+        items.Clear();
+        Runtime.FindObjectsOfType(items);
+        SceneObject? best = null;
+        var bestDistance = within;
+        foreach (var item in items)
+        {
+            var obj = item.Object;
+            var distance = Vector3.Distance(obj.Transform.Position, me);
+            if (distance < bestDistance)
+            {
+                best = obj;
+                bestDistance = distance;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>An enemy close by, facing the fighter and swinging: block instead of trading blows.</summary>
+    private bool IsAboutToBeHit(SceneObject enemy, Vector3 me)
+    {
+        if (enemy.GetComponent<EnemyAI>()?.enemyState != UNITSTATE.ATTACK)
+        {
+            return false;
+        }
+
+        var there = enemy.Transform.Position;
+        if (MathF.Abs(there.X - me.X) > 1.6f || MathF.Abs(there.Z - me.Z) > 0.8f)
+        {
+            return false;
+        }
+
+        // Blocks hold only from the front; and half the time the fighter trades blows instead.
+        return _combat!.isFacingTarget(enemy) && IsReady() && Runtime.Random.Next(2) == 0;
+    }
+
+    /// <summary>No ground a step ahead: a gap to jump.</summary>
+    private bool GapAhead(Vector3 me, float towardsX)
+    {
+        var probe = me + new Vector3(towardsX * 0.9f, 0.5f, 0f);
+        var ground = 1 << Runtime.Layers.IndexOf("Environment");
+        return !Runtime.Physics.Raycast(probe, -Vector3.UnitY, 1.2f, ground, out _);
+    }
+
+    /// <summary>Walking but not moving for a second: jump, something is in the way.</summary>
+    private void UnstickIfNeeded(Vector3 me, Vector2 input)
+    {
+        if (input == Vector2.Zero || Vector3.DistanceSquared(me, _lastPosition) > 0.0004f)
+        {
+            _stuckSince = Clock;
+            _lastPosition = me;
+            return;
+        }
+
+        if (Clock - _stuckSince > 1f && IsReady())
+        {
+            Press(INPUTACTION.JUMP);
+            _stuckSince = Clock;
+        }
+    }
+
+    private bool IsReady() => _state!.currentState is UNITSTATE.IDLE or UNITSTATE.WALK;
+
+    private void Press(INPUTACTION action)
+    {
+        InputManager.CombatInputEvent(action);
+        _nextPress = Clock + pressInterval;
+        _pressCount++;
+    }
+
+    /// <summary>As the on-screen joystick does: the input manager sends the direction every frame.</summary>
+    private void Steer(Vector2 input)
+    {
+        if (_input is not null)
+        {
+            _input.dir = InputManager.Normalised(input);
+        }
+    }
+
+    private bool FindFighter()
+    {
+        if (_fighter is { IsDestroyed: false })
+        {
+            return true;
+        }
+
+        _found.Clear();
+        Runtime.FindAllWithTag("Player", _found);
+        _fighter = _found.Count > 0 ? _found[0] : null;
+        _combat = _fighter?.GetComponent<PlayerCombat>();
+        _state = _fighter?.GetComponent<UnitState>();
+        _health = _fighter?.GetComponent<HealthSystem>();
+        return _combat is not null && _state is not null;
+    }
+}
