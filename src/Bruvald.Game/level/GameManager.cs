@@ -21,6 +21,9 @@ public sealed class GameManager : Behaviour
     /// <summary>True while the level is won, false once it is lost.</summary>
     public bool is_game_status = true;
 
+    /// <summary>The level's enemy count as the spawner or the wave system reckons it; -1 until one has started.</summary>
+    public int total_enemies = -1;
+
     static GameManager()
     {
         Runtime.RegisterStaticReset(static () =>

@@ -66,6 +66,7 @@ public sealed class PresentationTests
     {
         using var arena = new Arena();
         arena.Game.Prefs.SetString("Sound", "yes");
+        arena.RunSeconds(1f);
         var before = arena.Game.Runtime.CountWithTag("Untagged");
         GlobalAudioPlayer.PlaySFXAtPosition("PunchHit", Vector3.Zero);
         arena.Game.RunFrames(1);

@@ -40,7 +40,8 @@ public static class InGameUiTemplate
         BuildPlayerBar(hud);
         BuildEnemyBar(hud);
         var panel = UiBuilder.Group(root, "in_game_panel");
-        UiBuilder.Label(panel, "level", "STREET", 26f, UiBuilder.Top, new Vector2(0f, 48f), new Vector2(400f, 34f), UiStyle.TextDim);
+        UiBuilder.Label(panel, "level", "STREET", 26f, UiBuilder.Top, new Vector2(0f, 48f), new Vector2(400f, 34f), UiStyle.TextDim)
+            .Object.AddComponent<LevelTitle>();
         var controls = BuildTouchControls(root);
         var result = BuildResultPanel(root, out var resultText);
 

@@ -1,0 +1,54 @@
+using System.Collections;
+using Bruvald.Engine.Core;
+using Bruvald.Engine.Timing;
+using Bruvald.Game.Level;
+
+namespace Bruvald.Game.Combat;
+
+/// <summary>
+/// A deadly volume (water, the gap between roofs): whatever falls in is removed, and the level may
+/// start over when the fighter or an enemy was the one who fell.
+/// </summary>
+public sealed class KillBox : Behaviour
+{
+    /// <summary>How long the screen takes to go dark before the level starts over.</summary>
+    public const float FadeSeconds = 0.7f;
+
+    public bool RestartOnPlayerKill;
+    public bool RestartOnEnemyKill;
+
+    private bool _restarting;
+
+    protected override void OnTriggerEntered(Component other)
+    {
+        var fallen = other.Object;
+        if ((RestartOnPlayerKill && fallen.CompareTag("Player")) || (RestartOnEnemyKill && fallen.CompareTag("Enemy")))
+        {
+            StartRestart();
+        }
+
+        Runtime.Destroy(fallen);
+    }
+
+    private void StartRestart()
+    {
+        // A second body falling in while the screen darkens must not queue a second reload.
+        if (_restarting)
+        {
+            return;
+        }
+
+        _restarting = true;
+        StartRoutine(RestartLevel(), nameof(RestartLevel));
+    }
+
+    public IEnumerator RestartLevel()
+    {
+        if (Runtime.FindObjectOfType<UIManager>() is not null)
+        {
+            yield return Wait.Seconds(FadeSeconds);
+        }
+
+        Runtime.Scenes.LoadAsync(Runtime.Scenes.ActiveScene.Name);
+    }
+}

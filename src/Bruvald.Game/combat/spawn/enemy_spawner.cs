@@ -1,0 +1,146 @@
+using System.Numerics;
+using Bruvald.Engine.Core;
+using Bruvald.Game.Level;
+using Bruvald.Game.Profile;
+
+namespace Bruvald.Game.Combat;
+
+/// <summary>
+/// Fills the level with enemies: switches on the level's initial enemies, then sends a wave each
+/// time no enemy is left, and raises the game manager's end flag once the last wave is out. The
+/// tables by level take the level number as the index (entry 0 is never played).
+/// </summary>
+public sealed class enemy_spawner : Behaviour
+{
+    /// <summary>Idle frames before the spawner starts looking for a cleared level.</summary>
+    public const int FramesBeforeFirstCheck = 5;
+
+    public List<int> intial_enmies = new();
+
+    /// <summary>The wave enemy for each spawn point, index for index.</summary>
+    public List<SceneObject?> enemy_soldier_template = new();
+
+    /// <summary>By level: the number of waves, and also the number of enemies in each wave.</summary>
+    public List<int> number_of_waves = new();
+
+    /// <summary>Created with each wave enemy, where it appears.</summary>
+    public SceneObject? effect;
+
+    public List<Transform> pos_to_spawn = new();
+    public int counter;
+    public bool can_gen_enemies;
+    public int number_to_generate;
+    public bool waves_completed;
+    public int current_wave;
+    public int max_waves;
+    public int level_no;
+    public GameManager? game_manager_script;
+    public array_start_pos? start_positions_script;
+
+    protected override void OnFirstFrame()
+    {
+        waves_completed = false;
+        can_gen_enemies = false;
+        current_wave = 0;
+        level_no = game_data.Instance.level_no;
+        start_positions_script = Runtime.FindWithTag("level")?.GetComponent<array_start_pos>();
+        if (start_positions_script is null)
+        {
+            Runtime.Log.Error("enemy_spawner: no array_start_pos on the object tagged \"level\".");
+        }
+
+        pos_to_spawn = start_positions_script?.enemy_start_pos ?? new List<Transform>();
+        max_waves = ByLevel(number_of_waves, nameof(number_of_waves));
+        game_manager_script = Runtime.FindWithTag("Ingamegui")?.GetComponent<GameManager>();
+
+        var initial = ByLevel(intial_enmies, nameof(intial_enmies));
+        if (intial_enmies.Count > 0 && initial >= 1 && start_positions_script is not null)
+        {
+            start_positions_script.can_gen = true;
+            start_positions_script.enemy_to_spawn = initial;
+        }
+
+        // Waves plus initial enemies, as the results screen counts them, not the enemies created.
+        if (game_manager_script is not null)
+        {
+            game_manager_script.total_enemies = max_waves + initial;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (current_wave >= max_waves)
+        {
+            if (!waves_completed)
+            {
+                GameManager.waves_completed = true;
+                waves_completed = true;
+            }
+
+            return;
+        }
+
+        if (can_gen_enemies)
+        {
+            if (number_to_generate >= 1)
+            {
+                SpawnWaveEnemy();
+                number_to_generate--;
+            }
+            else
+            {
+                current_wave++;
+                can_gen_enemies = false;
+                if (current_wave >= max_waves)
+                {
+                    GameManager.waves_completed = true;
+                }
+            }
+
+            return;
+        }
+
+        counter++;
+        if (counter >= FramesBeforeFirstCheck && Runtime.FindWithTag("Enemy") is null)
+        {
+            can_gen_enemies = true;
+            number_to_generate = ByLevel(number_of_waves, nameof(number_of_waves));
+        }
+    }
+
+    private void SpawnWaveEnemy()
+    {
+        if (pos_to_spawn.Count == 0)
+        {
+            return;
+        }
+
+        var i = Runtime.Random.Next(pos_to_spawn.Count);
+        var position = pos_to_spawn[i].Position;
+        if (effect is not null)
+        {
+            Runtime.Instantiate(effect, position, Quaternion.Identity);
+        }
+
+        if (i < enemy_soldier_template.Count && enemy_soldier_template[i] is { } template)
+        {
+            Runtime.Instantiate(template, position, Quaternion.Identity);
+        }
+    }
+
+    /// <summary>The table's entry for the level being played; a level the table does not reach has none.</summary>
+    private int ByLevel(List<int> table, string name)
+    {
+        if (level_no >= 0 && level_no < table.Count)
+        {
+            return table[level_no];
+        }
+
+        if (table.Count > 0)
+        {
+            Runtime.Log.Error($"enemy_spawner: {name} has no entry for level {level_no}.");
+        }
+
+        return 0;
+    }
+}

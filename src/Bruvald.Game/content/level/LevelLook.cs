@@ -1,0 +1,29 @@
+using Bruvald.Engine.Core;
+using Bruvald.Engine.Rendering;
+
+namespace Bruvald.Game.Content.Level;
+
+/// <summary>A level's sky and fog, put on the main camera on the level's first frame, and its title.</summary>
+public sealed class LevelLook : Behaviour
+{
+    public string Title = "";
+    public Rgba SkyTop;
+    public Rgba SkyBottom;
+    public Rgba Fog;
+    public float FogStart = 14f;
+    public float FogEnd = 60f;
+
+    protected override void OnFirstFrame()
+    {
+        if (Camera.MainOf(Runtime) is not { } camera)
+        {
+            return;
+        }
+
+        camera.ClearColor = SkyTop;
+        camera.SkyBottomColor = SkyBottom;
+        camera.FogColor = Fog;
+        camera.FogStart = FogStart;
+        camera.FogEnd = FogEnd;
+    }
+}

@@ -1,0 +1,16 @@
+using Bruvald.Engine.Core;
+using Bruvald.Engine.Ui;
+
+namespace Bruvald.Game.Content.Level;
+
+/// <summary>Shows the played level's title ("HARBOUR 12") in the in-game panel.</summary>
+public sealed class LevelTitle : Behaviour
+{
+    protected override void OnFirstFrame()
+    {
+        if (GetComponent<Text>() is { } text && Runtime.FindWithTag("level")?.GetComponent<LevelLook>() is { } look)
+        {
+            text.Value = look.Title;
+        }
+    }
+}
