@@ -95,8 +95,8 @@ public sealed class EnemyWaveSystem : Behaviour
     {
         if (currentWave >= 1 && currentWave - 1 < EnemyWaves.Count && EnemyWaves[currentWave - 1].AreaCollider is { } previous)
         {
-            previous.Enabled = true;
             previous.IsTrigger = true;
+            previous.Enabled = true;
             previous.Object.AddComponent<AreaColliderTrigger>().EnemyWaveSystem = this;
         }
 
