@@ -6,6 +6,7 @@ namespace Bruvald.Game.Content.Level;
 /// The 21 levels. Each row is what a designer tunes: the setting, the length, where the pits are,
 /// the initial enemies and the waves (a level with W waves sends W enemies in each), who starts at
 /// the spawn points and who the waves bring, and how many health crates and weapons lie about.
+/// A standing jump carries the fighter about 2 m, so a deadly gap is at most 1.6 m wide.
 /// Props and spawn points are laid out along the road from the row. Level 1 teaches (one brawler,
 /// then another); level 21 is a long rooftop run of heavies and blockers over wide gaps.
 /// </summary>
@@ -29,20 +30,20 @@ public static class LevelCatalogue
         new(5, LevelSettings.Street, 66f, Gaps((-26f, 4f)), 3, 2, "BKB", "BK", Health: 2, Weapons: 3),
         new(6, LevelSettings.Warehouse, 55f, Gaps(), 3, 2, "BBK", "BKH", Health: 2, Weapons: 2),
         new(7, LevelSettings.Warehouse, 60f, Gaps(), 4, 2, "BKH", "BKBH", Health: 2, Weapons: 2),
-        new(8, LevelSettings.Warehouse, 64f, Gaps((-30f, 2.4f)), 2, 3, "BH", "BKH", Health: 3, Weapons: 2),
-        new(9, LevelSettings.Warehouse, 70f, Gaps((-24f, 2.4f), (-48f, 2.6f)), 3, 3, "KHB", "BKHK", Health: 3, Weapons: 3),
-        new(10, LevelSettings.Warehouse, 70f, Gaps((-36f, 2.8f)), 4, 3, "HBK", "BKHB", Health: 3, Weapons: 3),
-        new(11, LevelSettings.Harbour, 64f, Gaps((-22f, 2.5f)), 4, 3, "BG", "BKG", Health: 3, Weapons: 2),
-        new(12, LevelSettings.Harbour, 70f, Gaps((-20f, 2.5f), (-46f, 2.6f)), 5, 3, "GBK", "BKGH", Health: 3, Weapons: 3),
-        new(13, LevelSettings.Harbour, 75f, Gaps((-28f, 2.7f), (-52f, 2.7f)), 3, 4, "BGH", "KGBH", Health: 3, Weapons: 3),
-        new(14, LevelSettings.Harbour, 76f, Gaps((-18f, 2.6f), (-40f, 2.8f), (-60f, 2.8f)), 4, 4, "GKH", "BGKH", Health: 3, Weapons: 3),
-        new(15, LevelSettings.Harbour, 80f, Gaps((-24f, 2.9f), (-50f, 2.9f)), 5, 4, "HGK", "GKHB", Health: 4, Weapons: 3),
-        new(16, LevelSettings.Rooftop, 70f, Gaps((-20f, 2.6f), (-44f, 2.8f)), 5, 4, "BKHG", "KGHB", Health: 3, Weapons: 3),
-        new(17, LevelSettings.Rooftop, 76f, Gaps((-18f, 2.8f), (-40f, 2.8f), (-60f, 3f)), 6, 4, "GHKB", "HGKB", Health: 3, Weapons: 3),
-        new(18, LevelSettings.Rooftop, 80f, Gaps((-22f, 2.8f), (-46f, 3f), (-66f, 3f)), 4, 5, "HKG", "GHKBH", Health: 4, Weapons: 3),
-        new(19, LevelSettings.Rooftop, 85f, Gaps((-20f, 3f), (-42f, 3f), (-64f, 3.1f)), 5, 5, "GHK", "HGKHB", Health: 4, Weapons: 3),
-        new(20, LevelSettings.Rooftop, 86f, Gaps((-16f, 3f), (-36f, 3.1f), (-56f, 3.1f), (-74f, 3.2f)), 6, 5, "HGKG", "GHKHG", Health: 4, Weapons: 4),
-        new(21, LevelSettings.Rooftop, 92f, Gaps((-18f, 3.1f), (-38f, 3.2f), (-58f, 3.2f), (-78f, 3.2f)), 7, 5, "HGHK", "HGKGH", Health: 4, Weapons: 4),
+        new(8, LevelSettings.Warehouse, 64f, Gaps((-30f, 1.2f)), 2, 3, "BH", "BKH", Health: 3, Weapons: 2),
+        new(9, LevelSettings.Warehouse, 70f, Gaps((-24f, 1.2f), (-48f, 1.3f)), 3, 3, "KHB", "BKHK", Health: 3, Weapons: 3),
+        new(10, LevelSettings.Warehouse, 70f, Gaps((-36f, 1.3f)), 4, 3, "HBK", "BKHB", Health: 3, Weapons: 3),
+        new(11, LevelSettings.Harbour, 64f, Gaps((-22f, 1.2f)), 4, 3, "BG", "BKG", Health: 3, Weapons: 2),
+        new(12, LevelSettings.Harbour, 70f, Gaps((-20f, 1.2f), (-46f, 1.3f)), 5, 3, "GBK", "BKGH", Health: 3, Weapons: 3),
+        new(13, LevelSettings.Harbour, 75f, Gaps((-28f, 1.3f), (-52f, 1.3f)), 3, 4, "BGH", "KGBH", Health: 3, Weapons: 3),
+        new(14, LevelSettings.Harbour, 76f, Gaps((-18f, 1.3f), (-40f, 1.4f), (-60f, 1.4f)), 4, 4, "GKH", "BGKH", Health: 3, Weapons: 3),
+        new(15, LevelSettings.Harbour, 80f, Gaps((-24f, 1.4f), (-50f, 1.4f)), 5, 4, "HGK", "GKHB", Health: 4, Weapons: 3),
+        new(16, LevelSettings.Rooftop, 70f, Gaps((-20f, 1.3f), (-44f, 1.4f)), 5, 4, "BKHG", "KGHB", Health: 3, Weapons: 3),
+        new(17, LevelSettings.Rooftop, 76f, Gaps((-18f, 1.4f), (-40f, 1.4f), (-60f, 1.5f)), 6, 4, "GHKB", "HGKB", Health: 3, Weapons: 3),
+        new(18, LevelSettings.Rooftop, 80f, Gaps((-22f, 1.4f), (-46f, 1.5f), (-66f, 1.5f)), 4, 5, "HKG", "GHKBH", Health: 4, Weapons: 3),
+        new(19, LevelSettings.Rooftop, 85f, Gaps((-20f, 1.5f), (-42f, 1.5f), (-64f, 1.5f)), 5, 5, "GHK", "HGKHB", Health: 4, Weapons: 3),
+        new(20, LevelSettings.Rooftop, 86f, Gaps((-16f, 1.5f), (-36f, 1.5f), (-56f, 1.6f), (-74f, 1.6f)), 6, 5, "HGKG", "GHKHG", Health: 4, Weapons: 4),
+        new(21, LevelSettings.Rooftop, 92f, Gaps((-18f, 1.5f), (-38f, 1.6f), (-58f, 1.6f), (-78f, 1.6f)), 7, 5, "HGHK", "HGKGH", Health: 4, Weapons: 4),
     };
 
     private static readonly LevelLayout[] Layouts = Rows.Select(Lay).ToArray();
