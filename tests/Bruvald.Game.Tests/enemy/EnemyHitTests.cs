@@ -116,8 +116,10 @@ public sealed class EnemyHitTests
         }
 
         enemy.AI.Hit(fatal);
+
+        // Back in idle from the next frame on, but still tagged: a late blow must change nothing.
+        arena.Game.RunFrames(2);
         enemy.AI.Hit(fatal);
-        arena.Game.RunFrames(1);
 
         Assert.True(enemy.AI.isDead);
         Assert.False(enemy.AI.enableAI);
