@@ -20,6 +20,7 @@ public static class GameContent
         var templates = runtime.Templates;
         CoreTemplates.Register(templates, runtime.Audio);
         EffectTemplates.Register(templates);
+        HitEffectTemplates.Register(templates);
         PropTemplates.Register(templates, layers.Default, layers.DestroyableObject);
         FighterTemplates.Register(templates, layers);
         EnemyTemplates.Register(templates, layers, runtime.Log);
