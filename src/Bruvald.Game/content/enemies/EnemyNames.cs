@@ -1,5 +1,6 @@
 using Bruvald.Engine.Services;
 using Bruvald.Engine.Templates;
+using Bruvald.Game.Combat;
 
 namespace Bruvald.Game.Content.Enemies;
 
@@ -9,7 +10,7 @@ namespace Bruvald.Game.Content.Enemies;
 /// </summary>
 public static class EnemyNames
 {
-    public const string AssetName = "EnemyNames";
+    public const string AssetName = EnemyActions.EnemyNamesAsset;
     public const string FileName = "EnemyNames.txt";
 
     public static readonly string[] BuiltIn = { "Knuckles", "Brick", "Razor", "Snake", "Tank", "Spike", "Viper", "Hammer" };

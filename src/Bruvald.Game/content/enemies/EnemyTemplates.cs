@@ -21,10 +21,13 @@ namespace Bruvald.Game.Content.Enemies;
 public static class EnemyTemplates
 {
     /// <summary>
-    /// The figure is made facing +z. An unturned enemy root faces Left (+x), so the model is turned
-    /// a quarter the other way from the player's fighters.
+    /// The figure is made facing +z; the enemy's root looks along −z × its direction, as the
+    /// fighter's does, so the model is turned the same quarter: a Left enemy faces +x.
     /// </summary>
-    public static readonly Quaternion ModelTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+    public static readonly Quaternion ModelTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
+
+    /// <summary>How far ahead of its capsule an enemy looks for walls and pits.</summary>
+    public const float LookaheadDistance = 0.25f;
 
     public static string NameOf(int number) => "enemy_" + number.ToString(CultureInfo.InvariantCulture);
 
@@ -67,11 +70,21 @@ public static class EnemyTemplates
         unitAnimator.DustEffectLand = templates.Load(EffectTemplates.DustLand);
         unitAnimator.DustEffectJump = templates.Load(EffectTemplates.DustJump);
 
+        var environment = 1 << layers.Environment;
         var ai = root.AddComponent<EnemyAI>();
-        ai.enemyTactic = tuning.Tactic;
+        tuning.ApplyTo(ai);
+        ai.animator = unitAnimator;
+        ai.GFX = model;
+        ai.rb = body;
+        ai.capsule = capsule;
+        ai.AttackList = spec.Attacks.Select(a => a.Record).ToList();
+        ai.CollisionLayer = environment;
+        ai.lookaheadDistance = LookaheadDistance;
+        ai.pickARandomName = true;
+        ai.enemyNamesList = templates.LoadAsset<string>(EnemyActions.EnemyNamesAsset);
         ai.enableAI = true;
 
-        FighterTemplates.BuildShadow(root, model.Transform.FindChild(Joints.Hips)!, 1 << layers.Environment);
+        FighterTemplates.BuildShadow(root, model.Transform.FindChild(Joints.Hips)!, environment);
         return root;
     }
 }

@@ -24,4 +24,27 @@ public sealed record EnemyTuning
     public float AttackInterval { get; init; } = 1.2f;
     public float SightDistance { get; init; } = 10f;
     public ENEMYTACTIC Tactic { get; init; } = ENEMYTACTIC.ENGAGE;
+
+    /// <summary>Writes these values onto the enemy's AI, by the names its designers know them.</summary>
+    public void ApplyTo(EnemyAI ai)
+    {
+        ai.PickRandomAttack = PickRandomAttack;
+        ai.defendChance = DefendChance;
+        ai.canDefendDuringAttack = CanDefendDuringAttack;
+        ai.AttackPlayerAirborne = AttackPlayerAirborne;
+        ai.hitRecoveryTime = HitRecoveryTime;
+        ai.standUpTime = StandUpTime;
+        ai.KnockdownTimeout = KnockdownTimeout;
+        ai.KnockdownUpForce = KnockdownUpForce;
+        ai.KnockbackForce = KnockbackForce;
+        ai.attackRangeDistance = AttackRangeDistance;
+        ai.closeRangeDistance = CloseRangeDistance;
+        ai.midRangeDistance = MidRangeDistance;
+        ai.farRangeDistance = FarRangeDistance;
+        ai.walkSpeed = WalkSpeed;
+        ai.walkBackwardSpeed = WalkBackwardSpeed;
+        ai.attackInterval = AttackInterval;
+        ai.sightDistance = SightDistance;
+        ai.enemyTactic = Tactic;
+    }
 }
