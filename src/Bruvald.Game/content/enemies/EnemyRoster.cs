@@ -26,7 +26,7 @@ public static class EnemyRoster
         {
             AttackSpec.Of("Jab", 2, 0.4f, PunchHit, 0.9f, 0.75f, 1.35f, m => m.Straight("brawler_jab", 0.36f, rearHand: false)),
             AttackSpec.Of("Cross", 3, 0.46f, PunchHit, 0.95f, 0.8f, 1.35f, m => m.Straight("brawler_cross", 0.42f, rearHand: true)),
-            AttackSpec.Of("Headbutt", 3, 0.6f, HeavyHit, 0.8f, 0.65f, 1.5f, m => m.Headbutt("brawler_headbutt", 0.56f)),
+            AttackSpec.Of("Headbutt", 3, 0.6f, HeavyHit, 0.8f, 0.75f, 1.5f, m => m.Headbutt("brawler_headbutt", 0.56f)),
         },
         new EnemyTuning { DefendChance = 10f, StandUpTime = 1f });
 
