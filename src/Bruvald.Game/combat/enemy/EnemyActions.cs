@@ -88,13 +88,6 @@ public partial class EnemyActions : Behaviour
     public Vector3 distanceToTarget;
     internal List<UNITSTATE> defendableStates = new() { UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.DEFEND };
 
-    /// <summary>
-    /// The ground probe's radius as a share of the capsule's: a body resting against a wall overlaps it
-    /// by a hair, and a full-radius probe would then report ground in mid-air (a knock-down next to a
-    /// wall would keep launching the enemy upwards for ever).
-    /// </summary>
-    private const float GroundProbeRadiusShare = 0.9f;
-
     private readonly List<Collider> _overlaps = new();
 
     static EnemyActions()
@@ -242,7 +235,7 @@ public partial class EnemyActions : Behaviour
     {
         var centre = Transform.Position + CapsuleCentreOffset;
         var bottom = centre - (Vector3.UnitY * (CapsuleHalfHeight - 0.1f));
-        isGrounded = Runtime.Physics.CheckCapsule(centre, bottom, CapsuleRadius * GroundProbeRadiusShare, CollisionLayer);
+        isGrounded = Runtime.Physics.CheckCapsule(centre, bottom, CapsuleRadius, CollisionLayer);
         return isGrounded;
     }
 
