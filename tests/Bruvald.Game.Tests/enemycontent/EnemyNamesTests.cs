@@ -17,7 +17,7 @@ public sealed class EnemyNamesTests
         Assert.Equal(names.Count, names.Distinct(StringComparer.OrdinalIgnoreCase).Count());
         Assert.All(names, n => Assert.InRange(n.Length, 2, 16));
         Assert.All(names, n => Assert.True(n.All(c => c is >= ' ' and <= '~'), n));
-        Assert.Equal(new[] { (LogLevel.Info, $"Enemy names: {names.Count} from '{Path.Combine(ShippedFolder(), EnemyNames.FileName)}'.") }, lines);
+        Assert.Empty(lines);
     }
 
     [Fact]

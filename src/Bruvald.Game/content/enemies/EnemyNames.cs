@@ -21,34 +21,21 @@ public static class EnemyNames
     public static void Register(TemplateLibrary templates, Log log, string folder) =>
         templates.RegisterAsset(AssetName, Read(folder, log));
 
-    /// <summary>The names text from <paramref name="folder"/>, or the built-in names one per line when the file is missing or unreadable.</summary>
+    /// <summary>
+    /// The names text from <paramref name="folder"/>; when the file is missing or unreadable, the
+    /// built-in names one per line and one warning (a normal start says nothing).
+    /// </summary>
     public static string Read(string folder, Log log)
     {
         var path = Path.Combine(folder, FileName);
         try
         {
-            var text = File.ReadAllText(path);
-            log.Info($"Enemy names: {CountNames(text)} from '{path}'.");
-            return text;
+            return File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning($"Enemy names: '{path}' could not be read ({e.GetType().Name}); using {BuiltIn.Length} built-in names.");
             return string.Join('\n', BuiltIn);
         }
-    }
-
-    private static int CountNames(string text)
-    {
-        var count = 0;
-        foreach (var line in text.AsSpan().EnumerateLines())
-        {
-            if (!line.IsWhiteSpace())
-            {
-                count++;
-            }
-        }
-
-        return count;
     }
 }
