@@ -2,6 +2,7 @@ using Bruvald.Engine;
 using Bruvald.Engine.Core;
 using Bruvald.Game.Content.Audio;
 using Bruvald.Game.Content.Effects;
+using Bruvald.Game.Content.Enemies;
 using Bruvald.Game.Content.Fighters;
 using Bruvald.Game.Content.Level;
 using Bruvald.Game.Content.Props;
@@ -19,8 +20,10 @@ public static class GameContent
         var templates = runtime.Templates;
         CoreTemplates.Register(templates, runtime.Audio);
         EffectTemplates.Register(templates);
+        HitEffectTemplates.Register(templates);
         PropTemplates.Register(templates, layers.Default, layers.DestroyableObject);
         FighterTemplates.Register(templates, layers);
+        EnemyTemplates.Register(templates, layers, runtime.Log);
         LevelTemplates.Register(templates, layers);
         templates.Register(InGameUiTemplate.Name, InGameUiTemplate.Build);
         runtime.ReportSections.Add(new PlayerReport());

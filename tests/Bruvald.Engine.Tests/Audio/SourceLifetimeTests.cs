@@ -154,17 +154,21 @@ public sealed class SourceLifetimeTests
 
         var buffer = new float[2048];
         var shot = Speaker.Level(0.1f, 500);
-        speaker.Runtime.Frame(1f / 60f);
-        speaker.Audio.Mix(buffer);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 100; frame++)
+        void Play(int frames)
         {
-            sources[frame % 8].Transform.Position += System.Numerics.Vector3.UnitX;
-            sources[frame % 8].PlayOneShot(shot);
-            speaker.Runtime.Frame(1f / 60f);
-            speaker.Audio.Mix(buffer);
+            for (var frame = 0; frame < frames; frame++)
+            {
+                sources[frame % 8].Transform.Position += System.Numerics.Vector3.UnitX;
+                sources[frame % 8].PlayOneShot(shot);
+                speaker.Runtime.Frame(1f / 60f);
+                speaker.Audio.Mix(buffer);
+            }
         }
 
+        // The same loop once first, so every path (a full pool stealing a voice among them) has run before measuring.
+        Play(100);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Play(100);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -1,7 +1,185 @@
+using System.Numerics;
+using Bruvald.Engine.Core;
+
 namespace Bruvald.Game.Combat;
 
-/// <summary>An enemy's decision loop on top of its actions.</summary>
-public class EnemyAI : EnemyActions
+/// <summary>
+/// An enemy's decision loop on top of its actions: each frame it classes the fighter's distance and,
+/// when idle or walking, attacks, closes in, keeps its distance or stands still by its tactic.
+/// </summary>
+public class EnemyAI : EnemyActions, IDamagable<DamageObject>
 {
+    public const float ZSpreadDelay = 0.1f;
+
+    /// <summary>Seconds a dead enemy lies still before it blinks out.</summary>
+    public const float BlinkDelay = 2f;
+
+    public bool enableAI = true;
+
+    internal List<UNITSTATE> ActiveAIStates = new() { UNITSTATE.IDLE, UNITSTATE.WALK };
+
+    protected override void OnFirstFrame()
+    {
+        EnemyManager.enemyList.Add(Object);
+        ZSpread = EnemyManager.enemyList.Count - 1;
+        InvokeLater(nameof(SetZSpread), ZSpreadDelay);
+        if (randomizeValues)
+        {
+            SetRandomValues();
+        }
+
+        OnStart();
+    }
+
+    protected override void OnFrame()
+    {
+        if (target is null || target.IsDestroyed || !enableAI)
+        {
+            Ready();
+            return;
+        }
+
+        range = GetDistanceToTarget();
+        if (isDead || !enableAI)
+        {
+            return;
+        }
+
+        if (ActiveAIStates.Contains(enemyState) && targetSpotted)
+        {
+            AI();
+        }
+        else if (distanceToTarget.Length() < sightDistance)
+        {
+            targetSpotted = true;
+        }
+    }
+
+    /// <summary>Picks this frame's action from the range and the tactic.</summary>
+    public void AI()
+    {
+        LookAtTarget(target?.Transform);
+        if (range == RANGE.ATTACKRANGE)
+        {
+            if (!cliffSpotted)
+            {
+                if ((float)Runtime.Time.Time - lastAttackTime > attackInterval)
+                {
+                    ATTACK();
+                }
+                else
+                {
+                    Ready();
+                }
+
+                return;
+            }
+
+            if (enemyTactic == ENEMYTACTIC.KEEPCLOSEDISTANCE)
+            {
+                WalkTo(closeRangeDistance, 0f);
+            }
+        }
+        else
+        {
+            if (enemyTactic == ENEMYTACTIC.ENGAGE)
+            {
+                WalkTo(attackRangeDistance, 0f);
+            }
+
+            if (enemyTactic == ENEMYTACTIC.KEEPCLOSEDISTANCE)
+            {
+                WalkTo(closeRangeDistance, RangeMarging);
+            }
+        }
+
+        switch (enemyTactic)
+        {
+            case ENEMYTACTIC.KEEPMEDIUMDISTANCE:
+                WalkTo(midRangeDistance, RangeMarging);
+                break;
+            case ENEMYTACTIC.KEEPFARDISTANCE:
+                WalkTo(farRangeDistance, RangeMarging);
+                break;
+            case ENEMYTACTIC.STANDSTILL:
+                Ready();
+                break;
+        }
+    }
+
+    /// <summary>The fighter's distance class: the attack range needs depth within half the hit depth too.</summary>
+    public RANGE GetDistanceToTarget()
+    {
+        if (target is null)
+        {
+            return RANGE.FARRANGE;
+        }
+
+        distanceToTarget = target.Transform.Position - Transform.Position;
+        distance = distanceToTarget.Length();
+        var dx = MathF.Abs(distanceToTarget.X);
+        if (dx <= attackRangeDistance)
+        {
+            return MathF.Abs(distanceToTarget.Z) < hitZRange * 0.5f ? RANGE.ATTACKRANGE : RANGE.CLOSERANGE;
+        }
+
+        if (dx < midRangeDistance)
+        {
+            return RANGE.CLOSERANGE;
+        }
+
+        return dx > closeRangeDistance && distance < farRangeDistance ? RANGE.MIDRANGE : RANGE.FARRANGE;
+    }
+
+    /// <summary>Spaces the enemies in depth by a capsule diameter times the multiplier, centred on the fighter.</summary>
+    public void SetZSpread()
+    {
+        var count = EnemyManager.enemyList.Count;
+        ZSpread = zSpreadMultiplier * (ZSpread - ((count - 1) * 0.5f)) * (2f * CapsuleRadius);
+        if (ZSpread > attackRangeDistance)
+        {
+            ZSpread = attackRangeDistance - 0.1f;
+        }
+    }
+
     public void SetEnemyTactic(ENEMYTACTIC tactic) => enemyTactic = tactic;
+
+    /// <summary>Health ran out: the enemy stops, leaves the registry and the hit layers, falls, blinks and goes.</summary>
+    public void Death()
+    {
+        if (isDead)
+        {
+            return;
+        }
+
+        StopAllRoutines();
+        CancelInvoke();
+        enableAI = false;
+        isDead = true;
+        animator?.SetAnimatorBool("isDead", true);
+        Move(Vector3.Zero, 0f);
+        EnemyManager.RemoveEnemyFromList(Object);
+        Object.Layer = LayerTable.Default;
+        if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED)
+        {
+            StartRoutine(GroundHit(), nameof(GroundHit));
+        }
+        else
+        {
+            animator?.SetAnimatorTrigger("Death");
+        }
+
+        GlobalAudioPlayer.PlaySFXAtPosition("EnemyDeath", Transform.Position);
+        if (animator is not null)
+        {
+            animator.StartRoutine(animator.FlickerCoroutine(BlinkDelay), nameof(UnitAnimator.FlickerCoroutine));
+        }
+        else
+        {
+            Runtime.Destroy(Object, BlinkDelay);
+        }
+
+        enemyState = UNITSTATE.DEATH;
+        DestroyUnit();
+    }
 }

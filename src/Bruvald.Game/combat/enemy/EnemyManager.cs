@@ -94,6 +94,14 @@ public static class EnemyManager
         enemyList.Clear();
     }
 
-    /// <summary>How many enemies may engage at once; one until the level's wave system says otherwise.</summary>
-    public static int MaxEnemyAttacking() => 1;
+    /// <summary>How many enemies may engage at once: the level's wave system says, else one.</summary>
+    public static int MaxEnemyAttacking()
+    {
+        if (!Runtime.HasCurrent)
+        {
+            return 1;
+        }
+
+        return Runtime.Current.FindObjectOfType<IEnemyWaveLimit>()?.MaxAttackers ?? 1;
+    }
 }

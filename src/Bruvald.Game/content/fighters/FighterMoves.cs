@@ -21,6 +21,9 @@ public sealed class FighterMoves
         _p = poses;
     }
 
+    /// <summary>The stills these moves are made of, for moves built on top of them.</summary>
+    public FighterPoses Poses => _p;
+
     public AnimationClip Idle() => new ClipBuilder("idle", 1.4f, loop: true)
         .Pose(0f, _p.Guard, Easing.EaseInOut).Pose(0.7f, _p.GuardBreath, Easing.EaseInOut).Pose(1.4f, _p.Guard, Easing.EaseInOut)
         .Build();

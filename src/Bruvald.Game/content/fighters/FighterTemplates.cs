@@ -94,7 +94,7 @@ public static class FighterTemplates
         return root;
     }
 
-    private static void BuildShadow(SceneObject root, Transform hips, int ground)
+    internal static void BuildShadow(SceneObject root, Transform hips, int ground)
     {
         var shadow = Shapes.Empty(root, "shadow", new Vector3(0f, 0.02f, 0f));
         var disc = shadow.AddComponent<MeshRenderer>();

@@ -1,0 +1,21 @@
+using Bruvald.Engine;
+using Bruvald.Engine.Core;
+
+namespace Bruvald.Game.Combat;
+
+/// <summary>While an object with this component lives, struck enemies show no comic hit effect.</summary>
+public sealed class BangBang : Behaviour
+{
+    public static bool bang_effect;
+
+    static BangBang()
+    {
+        Runtime.RegisterStaticReset(static () => bang_effect = false);
+    }
+
+    protected override void OnCreated() => bang_effect = true;
+
+    protected override void OnDisabled() => bang_effect = false;
+
+    protected override void OnDestroyed() => bang_effect = false;
+}

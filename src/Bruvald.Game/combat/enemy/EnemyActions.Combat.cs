@@ -1,0 +1,254 @@
+using System.Collections;
+using System.Numerics;
+using Bruvald.Engine.Core;
+using Bruvald.Engine.Physics;
+using Bruvald.Engine.Timing;
+using Bruvald.Game.Content.Effects;
+
+namespace Bruvald.Game.Combat;
+
+/// <summary>The fighting half of an enemy: its attacks and hit box, blocks, hits, knock-downs and blows on the ground.</summary>
+public partial class EnemyActions
+{
+    public const float HitEffectHeight = 1.3f;
+    public const float HitShake = 0.1f;
+    public const float LandingShake = 0.3f;
+    public const float SlowMotionSeconds = 0.2f;
+
+    private static readonly string[] HitEffects = { HitEffectTemplates.Bang, HitEffectTemplates.Poof, HitEffectTemplates.Zap };
+    private readonly List<Collider> _hits = new();
+
+    /// <summary>
+    /// Starts the next attack. In list order the animation of entry k plays while the damage and the
+    /// timing come from entry k + 1: the counter moves on between the trigger and the record.
+    /// </summary>
+    public void ATTACK()
+    {
+        if (!AttackPlayerAirborne && target?.GetComponent<PlayerMovement>() is { jumpInProgress: true })
+        {
+            return;
+        }
+
+        if (AttackList.Count == 0)
+        {
+            return;
+        }
+
+        enemyState = UNITSTATE.ATTACK;
+        Move(Vector3.Zero, 0f);
+        LookAtTarget(target?.Transform);
+        TurnToDir(currentDirection);
+        if (PickRandomAttack)
+        {
+            AttackCounter = Runtime.Random.Next(AttackList.Count);
+        }
+
+        animator?.SetAnimatorTrigger(AttackList[AttackCounter].animTrigger);
+        if (!PickRandomAttack)
+        {
+            AttackCounter = AttackCounter + 1 >= AttackList.Count ? 0 : AttackCounter + 1;
+        }
+
+        lastAttackTime = (float)Runtime.Time.Time;
+        lastAttack = AttackList[AttackCounter];
+        lastAttack.inflictor = Object;
+        InvokeLater(nameof(Ready), lastAttack.duration);
+    }
+
+    /// <summary>The attack animation's hit frame: everything damageable in the box in front takes the blow.</summary>
+    public void CheckForHit()
+    {
+        if (lastAttack is not { } attack)
+        {
+            return;
+        }
+
+        var centre = Transform.Position + (Vector3.UnitY * attack.collHeight) + (Vector3.UnitX * ((int)currentDirection * attack.collDistance));
+        var halfExtents = new Vector3(attack.CollSize * 0.5f, attack.CollSize * 0.5f, hitZRange * 0.5f);
+        Runtime.Physics.OverlapBox(centre, halfExtents, Quaternion.Identity, HitLayerMask, _hits);
+        foreach (var collider in _hits)
+        {
+            if (collider.Object != Object && collider.Object.GetComponent<IDamagable<DamageObject>>() is { } victim)
+            {
+                victim.Hit(attack);
+            }
+        }
+
+        _hits.Clear();
+    }
+
+    /// <summary>Takes a blow: block, flinch, knock-down, or a blow while lying on the ground.</summary>
+    public void Hit(DamageObject d)
+    {
+        // A dead enemy keeps its tag until it is removed; a late projectile must not stop its removal.
+        if (isDead || !HitableStates.Contains(enemyState) || (enemyState == UNITSTATE.KNOCKDOWNGROUNDED && !d.isGroundAttack))
+        {
+            return;
+        }
+
+        CancelInvoke();
+        StopAllRoutines();
+        animator?.StopAllRoutines();
+        Move(Vector3.Zero, 0f);
+        lastAttackTime = (float)Runtime.Time.Time;
+        if ((enemyState == UNITSTATE.GROUNDHIT || enemyState == UNITSTATE.KNOCKDOWNGROUNDED) && !d.isGroundAttack)
+        {
+            return;
+        }
+
+        if (!d.DefenceOverride && defendableStates.Contains(enemyState) && Runtime.Random.Next(100) < defendChance)
+        {
+            Defend();
+            return;
+        }
+
+        var position = Transform.Position;
+        var inflictor = d.inflictor is { IsDestroyed: false } attacker ? attacker : null;
+        GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, position);
+        var effectHeight = (inflictor?.Transform.Position.Y ?? position.Y) + d.collHeight;
+        ShowHitEffectAtPosition(new Vector3(position.X, effectHeight, position.Z));
+        CamShake.OfMainCamera(Runtime)?.Shake(HitShake);
+        if (d.slowMotionEffect)
+        {
+            CamSlowMotionDelay.OfMainCamera(Runtime)?.StartSlowMotionDelay(SlowMotionSeconds);
+        }
+
+        if (GetComponent<HealthSystem>() is { } health)
+        {
+            health.SubstractHealth(d.damage);
+            if (health.CurrentHp == 0)
+            {
+                return;
+            }
+        }
+
+        if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED)
+        {
+            StopAllRoutines();
+            enemyState = UNITSTATE.GROUNDHIT;
+            StartRoutine(GroundHit(), nameof(GroundHit));
+            return;
+        }
+
+        if (inflictor is not null)
+        {
+            TurnToDir(inflictor.Transform.Position.X > position.X ? DIRECTION.Left : DIRECTION.Right);
+        }
+
+        if (d.knockDown)
+        {
+            StartRoutine(KnockDownSequence(inflictor), nameof(KnockDownSequence));
+            return;
+        }
+
+        animator?.SetAnimatorTrigger(Runtime.Random.Next(2) == 0 ? "Hit1" : "Hit2");
+        enemyState = UNITSTATE.HIT;
+        LookAtTarget(inflictor?.Transform);
+        animator?.AddForce(-KnockbackForce);
+        if (enemyTactic != ENEMYTACTIC.ENGAGE)
+        {
+            EnemyManager.setAgressive(Object);
+        }
+
+        InvokeLater(nameof(Ready), hitRecoveryTime);
+    }
+
+    /// <summary>A blocked blow: the block pose, its flash and sound.</summary>
+    public void Defend()
+    {
+        enemyState = UNITSTATE.DEFEND;
+        animator?.ShowDefendEffect();
+        animator?.SetAnimatorTrigger("Defend");
+        GlobalAudioPlayer.PlaySFX("DefendHit");
+        animator?.SetDirection(currentDirection);
+    }
+
+    /// <summary>One of the three comic hit effects above the point, unless a <see cref="BangBang"/> turns them off.</summary>
+    public void ShowHitEffectAtPosition(Vector3 pos)
+    {
+        if (BangBang.bang_effect)
+        {
+            return;
+        }
+
+        var name = HitEffects[Runtime.Random.Next(HitEffects.Length)];
+        Runtime.InstantiateTemplate(name, pos + new Vector3(0f, HitEffectHeight, 0f), Quaternion.Identity);
+    }
+
+    /// <summary>Thrown up and away from the attacker, a landing with a slide, lying, standing up.</summary>
+    public IEnumerator KnockDownSequence(SceneObject? inflictor)
+    {
+        enemyState = UNITSTATE.KNOCKDOWN;
+        yield return Wait.NextPhysicsStep;
+
+        var dir = DIRECTION.Left;
+        if (inflictor is { IsDestroyed: false })
+        {
+            dir = inflictor.Transform.Position.X > Transform.Position.X ? DIRECTION.Left : DIRECTION.Right;
+        }
+
+        currentDirection = dir;
+        animator?.SetDirection(dir);
+        TurnToDir(dir);
+        animator?.SetAnimatorTrigger("KnockDown_Up");
+        while (IsGrounded())
+        {
+            SetVelocity(new Vector3(KnockbackForce * -(int)dir, KnockdownUpForce, 0f));
+            yield return Wait.NextPhysicsStep;
+        }
+
+        while (BodyVelocity.Y >= 0f)
+        {
+            yield return Wait.NextPhysicsStep;
+        }
+
+        animator?.SetAnimatorTrigger("KnockDown_Down");
+        while (!IsGrounded())
+        {
+            yield return Wait.NextPhysicsStep;
+        }
+
+        animator?.SetAnimatorTrigger("KnockDown_End");
+        GlobalAudioPlayer.PlaySFXAtPosition("Drop", Transform.Position);
+        animator?.SetAnimatorFloat("MovementSpeed", 0f);
+        animator?.ShowDustEffectLand();
+        enemyState = UNITSTATE.KNOCKDOWNGROUNDED;
+        Move(Vector3.Zero, 0f);
+        CamShake.OfMainCamera(Runtime)?.Shake(LandingShake);
+        animator?.ShowDustEffectLand();
+
+        // The slide fades the landing speed out over half a second of physics steps.
+        var from = BodyVelocity;
+        var step = Runtime.Time.FixedStep;
+        for (var t = 0f; t < 1f; t += 2f * step)
+        {
+            var vy = BodyVelocity.Y;
+            SetVelocity(Vector3.Lerp(new Vector3(from.X, vy + (Runtime.Physics.Gravity.Y * step), from.Z), new Vector3(0f, vy, 0f), t));
+            yield return Wait.NextPhysicsStep;
+        }
+
+        Move(Vector3.Zero, 0f);
+        yield return Wait.Seconds(KnockdownTimeout);
+        enemyState = UNITSTATE.STANDUP;
+        animator?.SetAnimatorTrigger("StandUp");
+        InvokeLater(nameof(Ready), standUpTime);
+    }
+
+    /// <summary>A blow on a lying enemy: it stays down a while, then gets up (unless it died of it).</summary>
+    public IEnumerator GroundHit()
+    {
+        CancelInvoke();
+        GlobalAudioPlayer.PlaySFXAtPosition("EnemyGroundPunchHit", Transform.Position);
+        animator?.SetAnimatorTrigger("GroundHit");
+        yield return Wait.Seconds(KnockdownTimeout);
+        if (!isDead)
+        {
+            animator?.SetAnimatorTrigger("StandUp");
+        }
+
+        InvokeLater(nameof(Ready), standUpTime);
+    }
+
+    /// <summary>Tells whoever listens that this enemy is gone.</summary>
+    public void DestroyUnit() => OnUnitDestroy?.Invoke(Object);
+}

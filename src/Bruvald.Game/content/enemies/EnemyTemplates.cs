@@ -1,0 +1,90 @@
+using System.Globalization;
+using System.Numerics;
+using Bruvald.Engine.Animation;
+using Bruvald.Engine.Audio;
+using Bruvald.Engine.Core;
+using Bruvald.Engine.Physics;
+using Bruvald.Engine.Services;
+using Bruvald.Engine.Templates;
+using Bruvald.Game.Combat;
+using Bruvald.Game.Content.Effects;
+using Bruvald.Game.Content.Fighters;
+using Bruvald.Game.Content.Level;
+using Bruvald.Game.Content.Props;
+
+namespace Bruvald.Game.Content.Enemies;
+
+/// <summary>
+/// The enemies as templates "enemy_1" to "enemy_4": a physics capsule on the enemy layer with the
+/// health and the AI on the root, the dressed, animated figure on a "model" child, a blob shadow.
+/// </summary>
+public static class EnemyTemplates
+{
+    /// <summary>
+    /// The figure is made facing +z; the enemy's root looks along −z × its direction, as the
+    /// fighter's does, so the model is turned the same quarter: a Left enemy faces +x.
+    /// </summary>
+    public static readonly Quaternion ModelTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
+
+    /// <summary>How far ahead of its capsule an enemy looks for walls and pits.</summary>
+    public const float LookaheadDistance = 0.25f;
+
+    public static string NameOf(int number) => "enemy_" + number.ToString(CultureInfo.InvariantCulture);
+
+    public static void Register(TemplateLibrary templates, LayerIds layers, Log log)
+    {
+        EnemyNames.Register(templates, log, EnemyNames.Folder);
+        foreach (var spec in EnemyRoster.All)
+        {
+            templates.Register(NameOf(spec.Number), () => Build(templates, spec, layers));
+        }
+    }
+
+    private static SceneObject Build(TemplateLibrary templates, EnemySpec spec, LayerIds layers)
+    {
+        var look = spec.Look;
+        var tuning = spec.Tuning;
+        var root = new SceneObject(NameOf(spec.Number)) { Tag = "Enemy", Layer = layers.Enemy };
+        var body = root.AddComponent<RigidBody>();
+        body.FreezeRotation = true;
+        body.Mass = tuning.Mass;
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.3f * look.Bulk;
+        capsule.Height = 1.8f * look.Height;
+        capsule.Center = new Vector3(0f, capsule.Height / 2f, 0f);
+        root.AddComponent<AudioSource>();
+        root.AddComponent<HealthSystem>().is_player = false;
+
+        var model = Shapes.Empty(root, "model", Vector3.Zero);
+        model.Transform.LocalRotation = ModelTurn;
+        FigureBuilder.Build(model, look);
+        spec.Outfit.Dress(model, look);
+
+        var moves = new FighterMoves(new FighterPoses(FigureBuilder.HipHeight * look.Height));
+        var animator = model.AddComponent<Animator>();
+        animator.Controller = EnemyAnimator.Build(NameOf(spec.Number), moves, spec.Stance(moves),
+            spec.Attacks.Select(a => (a.Record.animTrigger, a.Clip(moves))), tuning.StandUpTime, spec.Tempo);
+        var unitAnimator = model.AddComponent<UnitAnimator>();
+        unitAnimator.HitEffect = templates.Load(EffectTemplates.HitSpark);
+        unitAnimator.DefendEffect = templates.Load(EffectTemplates.BlockFlash);
+        unitAnimator.DustEffectLand = templates.Load(EffectTemplates.DustLand);
+        unitAnimator.DustEffectJump = templates.Load(EffectTemplates.DustJump);
+
+        var environment = 1 << layers.Environment;
+        var ai = root.AddComponent<EnemyAI>();
+        tuning.ApplyTo(ai);
+        ai.animator = unitAnimator;
+        ai.GFX = model;
+        ai.rb = body;
+        ai.capsule = capsule;
+        ai.AttackList = spec.Attacks.Select(a => a.Record).ToList();
+        ai.CollisionLayer = environment;
+        ai.lookaheadDistance = LookaheadDistance;
+        ai.pickARandomName = true;
+        ai.enemyNamesList = templates.LoadAsset<string>(EnemyActions.EnemyNamesAsset);
+        ai.enableAI = true;
+
+        FighterTemplates.BuildShadow(root, model.Transform.FindChild(Joints.Hips)!, environment);
+        return root;
+    }
+}

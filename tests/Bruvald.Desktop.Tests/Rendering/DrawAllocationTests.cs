@@ -1,0 +1,57 @@
+using Bruvald.Desktop.Rendering;
+using Bruvald.Desktop.Tests.Text;
+using Bruvald.Desktop.Text;
+using Bruvald.Engine;
+using Bruvald.Engine.Hosting;
+using Bruvald.Game.Content;
+using Raylib_cs;
+
+namespace Bruvald.Desktop.Tests.Rendering;
+
+public sealed class DrawAllocationTests
+{
+    [WindowFact]
+    public void Drawing_the_level_and_its_screen_allocates_nothing_per_frame()
+    {
+        HiddenWindow.Run(() =>
+        {
+            using var runtime = new Runtime();
+            GameContent.Start(runtime, SceneNames.Level);
+            runtime.Screen.Width = 640;
+            runtime.Screen.Height = 360;
+            var host = new HeadlessHost(runtime);
+            using var fonts = FontAtlas.Load(FontAtlas.ShippedFontDirectory, GameContent.AllTexts(), runtime.Log);
+            using var world = new WorldRenderer();
+            var ui = new UiRenderer(fonts);
+            var target = Raylib.LoadRenderTexture(640, 360);
+            try
+            {
+                void Frame()
+                {
+                    host.Frame();
+                    Raylib.BeginTextureMode(target);
+                    world.Draw(runtime, 640, 360);
+                    ui.Draw(runtime);
+                    Raylib.EndTextureMode();
+                }
+
+                for (var i = 0; i < 60; i++)
+                {
+                    Frame();
+                }
+
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                for (var i = 0; i < 120; i++)
+                {
+                    Frame();
+                }
+
+                Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+            finally
+            {
+                Raylib.UnloadRenderTexture(target);
+            }
+        });
+    }
+}
