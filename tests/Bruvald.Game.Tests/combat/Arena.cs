@@ -30,6 +30,9 @@ internal sealed class Arena : IDisposable
         Game.Runtime.Scenes.LoadAsync(SceneNames.Level);
         Game.RunUntil(() => Game.SceneName == SceneNames.Level, 5, "level scene");
 
+        // No waves here: the arena holds only what a test places (in the game the entry starts them).
+        Game.Runtime.Find("enemy_spawner")?.SetActive(false);
+
         // Let the fighter land on the road and settle.
         Game.RunFrames(30);
         Fighter = Game.Runtime.FindWithTag("Player") ?? throw new InvalidOperationException("no fighter");

@@ -32,7 +32,7 @@ public sealed class WaveSystemTests
 
         foreach (var enemy in waves.First)
         {
-            waves.System.onUnitDestroy(enemy);
+            enemy.GetComponent<EnemyAI>()!.DestroyUnit();
         }
 
         var firstArea = waves.System.EnemyWaves[0].AreaCollider!;
@@ -57,7 +57,9 @@ public sealed class WaveSystemTests
         using var game = new TestGame(firstScene: SceneNames.MainMenu);
         var waves = new Waves(game);
         game.RunFrames(2);
-        Assert.Equal(1, waves.System.MaxAttackers);
+        Assert.Equal(1, EnemyManager.MaxEnemyAttacking());
+        waves.System.MaxAttackers = 2;
+        Assert.Equal(2, EnemyManager.MaxEnemyAttacking());
 
         waves.System.make_game_win();
         Assert.True(GameManager.is_game_ended);
@@ -113,11 +115,12 @@ public sealed class WaveSystemTests
             return player;
         }
 
+        /// <summary>An enemy that only dies when told to: its AI is switched off.</summary>
         private SceneObject Enemy(string name)
         {
-            var enemy = _game.Runtime.Spawn(name);
-            enemy.Tag = "Enemy";
-            return enemy;
+            var enemy = new SceneObject(name) { Tag = "Enemy" };
+            enemy.AddComponent<EnemyAI>().Enabled = false;
+            return _game.Runtime.Scenes.ActiveScene.Add(enemy);
         }
 
         private BoxCollider Area(string name, float x)

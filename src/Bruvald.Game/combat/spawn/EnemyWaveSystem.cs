@@ -8,7 +8,7 @@ namespace Bruvald.Game.Combat;
 /// start, each later one when the fighter walks on after the one before is cleared. It also says
 /// how many enemies may engage the fighter at once. It never ends the level by itself.
 /// </summary>
-public sealed class EnemyWaveSystem : Behaviour
+public sealed class EnemyWaveSystem : Behaviour, IEnemyWaveLimit
 {
     public const float TacticsDelay = 0.1f;
 
@@ -31,6 +31,10 @@ public sealed class EnemyWaveSystem : Behaviour
             DisableAllEnemies();
         }
     }
+
+    protected override void OnEnabled() => EnemyActions.OnUnitDestroy += onUnitDestroy;
+
+    protected override void OnDisabled() => EnemyActions.OnUnitDestroy -= onUnitDestroy;
 
     protected override void OnFirstFrame()
     {

@@ -23,7 +23,7 @@ public static class LevelCatalogue
 
     private static readonly Row[] Rows =
     {
-        new(1, LevelSettings.Street, 40f, Gaps(), 1, 1, "B", "B", Health: 1, Weapons: 1),
+        new(1, LevelSettings.Street, 46f, Gaps((-24f, 4f)), 1, 1, "B", "B", Health: 1, Weapons: 1),
         new(2, LevelSettings.Street, 48f, Gaps((-18f, 4f)), 2, 1, "B", "B", Health: 1, Weapons: 2),
         new(3, LevelSettings.Street, 55f, Gaps((-22f, 4f)), 1, 2, "BK", "B", Health: 2, Weapons: 2),
         new(4, LevelSettings.Street, 60f, Gaps((-20f, 4f), (-40f, 4f)), 2, 2, "BK", "BK", Health: 2, Weapons: 2),
