@@ -113,4 +113,17 @@ public sealed class WeaponTests
         Assert.NotNull(arena.Game.Runtime.Find(PropTemplates.CrateDebris));
         Assert.Equal(drops, arena.Game.Runtime.Find(PropTemplates.HealthPack) is not null);
     }
+
+    [Fact]
+    public void Once_its_weapon_breaks_the_fighter_punches_again_instead_of_reaching_for_the_pickup_it_took()
+    {
+        using var arena = new Arena();
+        var bottle = PickUp(arena, PropTemplates.BottlePickup);
+        Swing(arena);
+        arena.RunSeconds(bottle.damageObject.duration + 0.1f);
+        Assert.Null(arena.Combat.currentWeapon);
+
+        arena.Tap(Key.Z);
+        Assert.Equal(UNITSTATE.PUNCH, arena.Now);
+    }
 }

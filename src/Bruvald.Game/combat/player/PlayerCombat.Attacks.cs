@@ -19,6 +19,14 @@ public sealed partial class PlayerCombat
         }
 
         var grounded = IsGrounded();
+
+        // A pickup taken or removed never says it is out of range; without this the fighter would
+        // bend for a vanished item on every punch from then on.
+        if (itemInRange is { IsDestroyed: true } or { IsDestroyPending: true })
+        {
+            itemInRange = null;
+        }
+
         if (action == INPUTACTION.PUNCH)
         {
             if (itemInRange is not null && grounded && currentWeapon is null)
