@@ -55,8 +55,9 @@ public static class InGameUiTemplate
     private static void BuildPlayerBar(SceneObject panel)
     {
         var group = Corner(panel, "player_health", TopLeft, new Vector2(40f, 34f), new Vector2(440f, 64f));
-        UiBuilder.Label(group, "name", "PLAYER", 24f, TopLeft, new Vector2(0f, 0f), new Vector2(300f, 28f), UiStyle.TextLight, TextAlign.Left)
-            .Object.GetComponent<RectTransform>()!.Pivot = TopLeft;
+        var name = UiBuilder.Label(group, "name", "PLAYER", 24f, TopLeft, new Vector2(0f, 0f), new Vector2(300f, 28f), UiStyle.TextLight, TextAlign.Left);
+        name.Object.GetComponent<RectTransform>()!.Pivot = TopLeft;
+        name.Object.AddComponent<FighterNameLabel>();
         var (fill, _) = UiBuilder.ProgressBar(group, "bar", TopLeft, new Vector2(220f, 48f), new Vector2(440f, 28f));
         Tint(fill, HealthTop, HealthBottom);
         fill.FillAmount = 1f;
