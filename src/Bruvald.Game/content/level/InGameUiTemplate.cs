@@ -66,13 +66,19 @@ public static class InGameUiTemplate
         bar.player_image_bar_to_fill = fill;
     }
 
+    /// <summary>
+    /// The enemy's bar: hidden until an enemy is hit, then its name and health; cleared 2 s after
+    /// that enemy falls. The slider object the clearing switches off holds no graphics, so the
+    /// bar can come back for the next enemy.
+    /// </summary>
     private static void BuildEnemyBar(SceneObject panel)
     {
         var group = Corner(panel, "enemy_health", TopRight, new Vector2(-40f, 34f), new Vector2(380f, 64f));
-        var slider = UiBuilder.Group(group, "slider");
-        var name = UiBuilder.Label(slider, "name", "", 24f, TopRight, Vector2.Zero, new Vector2(380f, 28f), UiStyle.TextLight, TextAlign.Right);
+        var slider = UiBuilder.Child(group, "slider");
+        slider.AddComponent<RectTransform>().Stretch();
+        var name = UiBuilder.Label(group, "name", "", 24f, TopRight, Vector2.Zero, new Vector2(380f, 28f), UiStyle.TextLight, TextAlign.Right);
         name.Object.GetComponent<RectTransform>()!.Pivot = TopRight;
-        var (fill, grey) = UiBuilder.ProgressBar(slider, "bar", TopRight, new Vector2(-190f, 48f), new Vector2(380f, 22f));
+        var (fill, _) = UiBuilder.ProgressBar(group, "bar", TopRight, new Vector2(-190f, 48f), new Vector2(380f, 22f));
         Tint(fill, EnemyHealthTop, EnemyHealthBottom);
         fill.FillAmount = 1f;
         var track = fill.Transform.Parent!.Object.GetComponent<Image>()!;
@@ -81,8 +87,7 @@ public static class InGameUiTemplate
         bar.enemy_grey_bar = track;
         bar.nameField = name;
         bar.HpSlider = slider;
-        _ = grey;
-        slider.SetActive(false);
+        track.Object.SetActive(false);
     }
 
     private static SceneObject BuildTouchControls(SceneObject root)
