@@ -25,10 +25,11 @@ using (var runtime = new Runtime())
 
 using (var runtime = new Runtime())
 {
-    // The boot scene with its consent dialog up: the UI tree and the boot component every frame.
+    // The boot scene with its consent dialog up: the UI tree, the boot component and the showcase
+    // fighter, whose blows copy a spark effect once a second.
     GameContent.Start(runtime);
     var host = new HeadlessHost(runtime);
-    FrameMeasurement.Report("boot scene, consent dialog", host.Frame, WarmUp, Measured);
+    FrameMeasurement.Report("boot scene, consent dialog over the showcase fighter", host.Frame, WarmUp, Measured);
 }
 
 using (var runtime = new Runtime())
