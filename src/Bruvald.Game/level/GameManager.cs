@@ -34,10 +34,21 @@ public sealed class GameManager : Behaviour
         });
     }
 
+    /// <summary>
+    /// A level scene starts fresh: the end and wave flags of the last level are cleared. Only when
+    /// created: the spawner may already have counted the level's enemies by this object's first frame.
+    /// </summary>
+    protected override void OnCreated()
+    {
+        is_game_ended = false;
+        waves_completed = false;
+        total_enemies = -1;
+    }
+
     /// <summary>Ends the level with the current status and tells the in-game GUI.</summary>
     public void call_game_end()
     {
         is_game_ended = true;
-        Object.SendMessage("game_ended", is_game_status);
+        Object.SendMessageUpwards("game_ended", is_game_status);
     }
 }

@@ -129,7 +129,12 @@ public static class InGameUiTemplate
         var result = UiBuilder.Group(root, "result_panel");
         UiBuilder.Overlay(result);
         var box = UiBuilder.Panel(result, "box", UiBuilder.Center, Vector2.Zero, new Vector2(640f, 260f)).Object;
-        text = UiBuilder.Label(box, "result", "", UiStyle.HeadingSize * 1.3f, UiBuilder.Center, Vector2.Zero, new Vector2(600f, 90f), UiStyle.Accent);
+        text = UiBuilder.Label(box, "result", "", UiStyle.HeadingSize * 1.3f, UiBuilder.Top, new Vector2(0f, 80f), new Vector2(600f, 90f), UiStyle.Accent);
+        var gui = root.GetComponent<IngameGui>()!;
+        UiBuilder.Button(box, "restart_button", "RETRY", UiBuilder.Bottom, new Vector2(-130f, -60f), new Vector2(220f, 76f))
+            .Bind(gui, nameof(IngameGui.restart_btn_pressed));
+        UiBuilder.Button(box, "home_button", "MENU", UiBuilder.Bottom, new Vector2(130f, -60f), new Vector2(220f, 76f))
+            .Bind(gui, nameof(IngameGui.home_btn_pressed));
         result.SetActive(false);
         return result;
     }
