@@ -23,9 +23,9 @@ public sealed class EnemyAnimatorTests
     public void Every_enemy_reacts_to_the_triggers_its_code_fires(string trigger, string state)
     {
         using var arena = new Arena();
-        foreach (var spec in EnemyRoster.All)
+        foreach (var kit in EnemyRoster.All)
         {
-            var enemy = new CrewMember(arena, spec.Number, OutOfSight, aiOn: true);
+            var enemy = new CrewMember(arena, kit.Number, OutOfSight, aiOn: true);
             enemy.Bridge.SetAnimatorTrigger(trigger);
             arena.Game.RunFrames(2);
             Assert.Equal(state, enemy.Playing);
@@ -52,12 +52,12 @@ public sealed class EnemyAnimatorTests
     public void A_dead_enemy_holds_its_death_lying_down()
     {
         using var arena = new Arena();
-        foreach (var spec in EnemyRoster.All)
+        foreach (var kit in EnemyRoster.All)
         {
-            var enemy = new CrewMember(arena, spec.Number, OutOfSight, aiOn: true);
+            var enemy = new CrewMember(arena, kit.Number, OutOfSight, aiOn: true);
             enemy.Bridge.SetAnimatorBool(EnemyAnimator.IsDead, true);
             enemy.Bridge.SetAnimatorTrigger("Death");
-            var lateTriggers = new[] { "Idle", "Hit1", "Defend", "KnockDown_Up", "StandUp", spec.Attacks[0].Record.animTrigger };
+            var lateTriggers = new[] { "Idle", "Hit1", "Defend", "KnockDown_Up", "StandUp", kit.Attacks[0].Record.animTrigger };
             for (var frame = 0; frame < 90; frame++)
             {
                 enemy.Bridge.SetAnimatorTrigger(lateTriggers[frame % lateTriggers.Length]);
@@ -65,7 +65,7 @@ public sealed class EnemyAnimatorTests
                 Assert.Equal(EnemyAnimator.DeathState, enemy.Playing);
             }
 
-            Assert.True(Hips(enemy) < 0.5f, $"{spec.Kind} should lie on the road, hips at {Hips(enemy)}");
+            Assert.True(Hips(enemy) < 0.5f, $"{kit.Kind} should lie on the road, hips at {Hips(enemy)}");
         }
     }
 

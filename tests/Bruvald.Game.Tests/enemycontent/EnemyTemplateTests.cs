@@ -18,11 +18,11 @@ public sealed class EnemyTemplateTests
     public static TheoryData<int, int> Attacks()
     {
         var rows = new TheoryData<int, int>();
-        foreach (var spec in EnemyRoster.All)
+        foreach (var kit in EnemyRoster.All)
         {
-            for (var i = 0; i < spec.Attacks.Length; i++)
+            for (var i = 0; i < kit.Attacks.Length; i++)
             {
-                rows.Add(spec.Number, i);
+                rows.Add(kit.Number, i);
             }
         }
 
@@ -118,9 +118,9 @@ public sealed class EnemyTemplateTests
     public void The_figure_faces_the_way_its_direction_says(DIRECTION direction, float expectedX)
     {
         using var arena = new Arena();
-        foreach (var spec in EnemyRoster.All)
+        foreach (var kit in EnemyRoster.All)
         {
-            var enemy = new CrewMember(arena, spec.Number, ahead: 3f);
+            var enemy = new CrewMember(arena, kit.Number, ahead: 3f);
             enemy.AI.TurnToDir(direction);
 
             // The figure is built looking along its model's +z.

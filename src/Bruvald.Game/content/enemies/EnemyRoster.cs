@@ -11,9 +11,9 @@ namespace Bruvald.Game.Content.Enemies;
 /// </summary>
 public static class EnemyRoster
 {
-    public static readonly EnemySpec[] All = { Brawler(), Kickboxer(), Bruiser(), RiotGuard() };
+    public static readonly EnemyKit[] All = { Brawler(), Kickboxer(), Bruiser(), RiotGuard() };
 
-    private static EnemySpec Brawler() => new(
+    private static EnemyKit Brawler() => new(
         1,
         "brawler",
         new FighterLook(
@@ -24,13 +24,13 @@ public static class EnemyRoster
         Tempo: 0.9f,
         new[]
         {
-            AttackSpec.Of("Jab", 2, 0.4f, PunchHit, 0.9f, 0.75f, 1.35f, m => m.Straight("brawler_jab", 0.36f, rearHand: false)),
-            AttackSpec.Of("Cross", 3, 0.46f, PunchHit, 0.95f, 0.8f, 1.35f, m => m.Straight("brawler_cross", 0.42f, rearHand: true)),
-            AttackSpec.Of("Headbutt", 3, 0.6f, HeavyHit, 0.8f, 0.75f, 1.5f, m => m.Headbutt("brawler_headbutt", 0.56f)),
+            AttackMove.Of("Jab", 2, 0.4f, PunchHit, 0.9f, 0.75f, 1.35f, m => m.Straight("brawler_jab", 0.36f, rearHand: false)),
+            AttackMove.Of("Cross", 3, 0.46f, PunchHit, 0.95f, 0.8f, 1.35f, m => m.Straight("brawler_cross", 0.42f, rearHand: true)),
+            AttackMove.Of("Headbutt", 3, 0.6f, HeavyHit, 0.8f, 0.75f, 1.5f, m => m.Headbutt("brawler_headbutt", 0.56f)),
         },
         new EnemyTuning { DefendChance = 10f, StandUpTime = 1f });
 
-    private static EnemySpec Kickboxer() => new(
+    private static EnemyKit Kickboxer() => new(
         2,
         "kickboxer",
         new FighterLook(
@@ -42,9 +42,9 @@ public static class EnemyRoster
         Tempo: 1.35f,
         new[]
         {
-            AttackSpec.Of("LowKick", 2, 0.38f, KickHit, 1f, 1.15f, 0.6f, m => m.Kick("kicker_low", 0.34f, -50f, 15f)),
-            AttackSpec.Of("HighKick", 3, 0.44f, KickHit, 1f, 1.2f, 1.45f, m => m.Kick("kicker_high", 0.4f, -112f, 60f)),
-            AttackSpec.Of("PushKick", 3, 0.5f, KickHit, 1.1f, 1.25f, 1f, m => m.PushKick("kicker_push", 0.46f)),
+            AttackMove.Of("LowKick", 2, 0.38f, KickHit, 1f, 1.15f, 0.6f, m => m.Kick("kicker_low", 0.34f, -50f, 15f)),
+            AttackMove.Of("HighKick", 3, 0.44f, KickHit, 1f, 1.2f, 1.45f, m => m.Kick("kicker_high", 0.4f, -112f, 60f)),
+            AttackMove.Of("PushKick", 3, 0.5f, KickHit, 1.1f, 1.25f, 1f, m => m.PushKick("kicker_push", 0.46f)),
         },
         new EnemyTuning
         {
@@ -54,7 +54,7 @@ public static class EnemyRoster
             WalkSpeed = 2.5f, WalkBackwardSpeed = 1.7f, AttackInterval = 0.85f,
         });
 
-    private static EnemySpec Bruiser() => new(
+    private static EnemyKit Bruiser() => new(
         3,
         "bruiser",
         new FighterLook(
@@ -66,9 +66,9 @@ public static class EnemyRoster
         Tempo: 0.75f,
         new[]
         {
-            AttackSpec.Of("Haymaker", 3, 0.62f, HeavyHit, 1.1f, 0.9f, 1.4f, m => m.Hook("bruiser_haymaker", 0.6f)),
-            AttackSpec.Of("Hammer", 5, 0.95f, HeavyHit, 1.3f, 0.95f, 1.2f, m => m.Slam("bruiser_hammer", 0.9f), knockDown: true),
-            AttackSpec.Of("Uppercut", 4, 0.7f, HeavyHit, 1.1f, 0.85f, 1.45f, m => m.Uppercut("bruiser_uppercut", 0.66f), knockDown: true),
+            AttackMove.Of("Haymaker", 3, 0.62f, HeavyHit, 1.1f, 0.9f, 1.4f, m => m.Hook("bruiser_haymaker", 0.6f)),
+            AttackMove.Of("Hammer", 5, 0.95f, HeavyHit, 1.3f, 0.95f, 1.2f, m => m.Slam("bruiser_hammer", 0.9f), knockDown: true),
+            AttackMove.Of("Uppercut", 4, 0.7f, HeavyHit, 1.1f, 0.85f, 1.45f, m => m.Uppercut("bruiser_uppercut", 0.66f), knockDown: true),
         },
         new EnemyTuning
         {
@@ -76,7 +76,7 @@ public static class EnemyRoster
             AttackRangeDistance = 1.5f, WalkSpeed = 1.35f, WalkBackwardSpeed = 0.9f, AttackInterval = 1.7f,
         });
 
-    private static EnemySpec RiotGuard() => new(
+    private static EnemyKit RiotGuard() => new(
         4,
         "riot guard",
         new FighterLook(
@@ -88,9 +88,9 @@ public static class EnemyRoster
         Tempo: 1f,
         new[]
         {
-            AttackSpec.Of("Jab", 2, 0.38f, PunchHit, 0.9f, 0.75f, 1.35f, m => m.Straight("guard_jab", 0.34f, rearHand: false)),
-            Unblockable(AttackSpec.Of("Shove", 3, 0.6f, HeavyHit, 1.1f, 0.8f, 1.2f, m => m.Shove("guard_shove", 0.55f))),
-            AttackSpec.Of("Hook", 3, 0.5f, PunchHit, 1f, 0.8f, 1.4f, m => m.Hook("guard_hook", 0.48f)),
+            AttackMove.Of("Jab", 2, 0.38f, PunchHit, 0.9f, 0.75f, 1.35f, m => m.Straight("guard_jab", 0.34f, rearHand: false)),
+            Unblockable(AttackMove.Of("Shove", 3, 0.6f, HeavyHit, 1.1f, 0.8f, 1.2f, m => m.Shove("guard_shove", 0.55f))),
+            AttackMove.Of("Hook", 3, 0.5f, PunchHit, 1f, 0.8f, 1.4f, m => m.Hook("guard_hook", 0.48f)),
         },
         new EnemyTuning
         {
@@ -99,7 +99,7 @@ public static class EnemyRoster
         });
 
     /// <summary>A shove goes through a raised guard.</summary>
-    private static AttackSpec Unblockable(AttackSpec attack)
+    private static AttackMove Unblockable(AttackMove attack)
     {
         attack.Record.DefenceOverride = true;
         return attack;

@@ -34,17 +34,17 @@ public static class EnemyTemplates
     public static void Register(TemplateLibrary templates, LayerIds layers, Log log)
     {
         EnemyNames.Register(templates, log, EnemyNames.Folder);
-        foreach (var spec in EnemyRoster.All)
+        foreach (var kit in EnemyRoster.All)
         {
-            templates.Register(NameOf(spec.Number), () => Build(templates, spec, layers));
+            templates.Register(NameOf(kit.Number), () => Build(templates, kit, layers));
         }
     }
 
-    private static SceneObject Build(TemplateLibrary templates, EnemySpec spec, LayerIds layers)
+    private static SceneObject Build(TemplateLibrary templates, EnemyKit kit, LayerIds layers)
     {
-        var look = spec.Look;
-        var tuning = spec.Tuning;
-        var root = new SceneObject(NameOf(spec.Number)) { Tag = "Enemy", Layer = layers.Enemy };
+        var look = kit.Look;
+        var tuning = kit.Tuning;
+        var root = new SceneObject(NameOf(kit.Number)) { Tag = "Enemy", Layer = layers.Enemy };
         var body = root.AddComponent<RigidBody>();
         body.FreezeRotation = true;
         body.Mass = tuning.Mass;
@@ -58,12 +58,12 @@ public static class EnemyTemplates
         var model = Shapes.Empty(root, "model", Vector3.Zero);
         model.Transform.LocalRotation = ModelTurn;
         FigureBuilder.Build(model, look);
-        spec.Outfit.Dress(model, look);
+        kit.Outfit.Dress(model, look);
 
         var moves = new FighterMoves(new FighterPoses(FigureBuilder.HipHeight * look.Height));
         var animator = model.AddComponent<Animator>();
-        animator.Controller = EnemyAnimator.Build(NameOf(spec.Number), moves, spec.Stance(moves),
-            spec.Attacks.Select(a => (a.Record.animTrigger, a.Clip(moves))), tuning.StandUpTime, spec.Tempo);
+        animator.Controller = EnemyAnimator.Build(NameOf(kit.Number), moves, kit.Stance(moves),
+            kit.Attacks.Select(a => (a.Record.animTrigger, a.Clip(moves))), tuning.StandUpTime, kit.Tempo);
         var unitAnimator = model.AddComponent<UnitAnimator>();
         unitAnimator.HitEffect = templates.Load(EffectTemplates.HitSpark);
         unitAnimator.DefendEffect = templates.Load(EffectTemplates.BlockFlash);
@@ -77,7 +77,7 @@ public static class EnemyTemplates
         ai.GFX = model;
         ai.rb = body;
         ai.capsule = capsule;
-        ai.AttackList = spec.Attacks.Select(a => a.Record).ToList();
+        ai.AttackList = kit.Attacks.Select(a => a.Record).ToList();
         ai.CollisionLayer = environment;
         ai.lookaheadDistance = LookaheadDistance;
         ai.pickARandomName = true;

@@ -9,12 +9,12 @@ public static class FighterRoster
     public const string KickHit = "KickHit";
     public const string HeavyHit = "HeavyHit";
 
-    public static readonly FighterSpec[] All = { Rex(), Mika(), Bruno() };
+    public static readonly FighterKit[] All = { Rex(), Mika(), Bruno() };
 
     /// <summary>The fighter of a 1-based number; numbers out of range fall back to the first.</summary>
-    public static FighterSpec ByNumber(int number) => number >= 1 && number <= All.Length ? All[number - 1] : All[0];
+    public static FighterKit ByNumber(int number) => number >= 1 && number <= All.Length ? All[number - 1] : All[0];
 
-    private static FighterSpec Rex() => new(
+    private static FighterKit Rex() => new(
         1,
         "REX",
         new FighterLook(
@@ -25,21 +25,21 @@ public static class FighterRoster
         JumpForce: 8f,
         Punches: new[]
         {
-            AttackSpec.Of("Punch1", 2, 0.32f, PunchHit, 1f, 0.75f, 1.35f, m => m.Straight("punch1", 0.32f, rearHand: false)),
-            AttackSpec.Of("Punch2", 3, 0.36f, PunchHit, 1f, 0.8f, 1.35f, m => m.Straight("punch2", 0.36f, rearHand: true)),
-            AttackSpec.Of("Punch3", 4, 0.5f, HeavyHit, 1.1f, 0.75f, 1.4f, m => m.Uppercut("punch3", 0.5f), slowMotion: true),
+            AttackMove.Of("Punch1", 2, 0.32f, PunchHit, 1f, 0.75f, 1.35f, m => m.Straight("punch1", 0.32f, rearHand: false)),
+            AttackMove.Of("Punch2", 3, 0.36f, PunchHit, 1f, 0.8f, 1.35f, m => m.Straight("punch2", 0.36f, rearHand: true)),
+            AttackMove.Of("Punch3", 4, 0.5f, HeavyHit, 1.1f, 0.75f, 1.4f, m => m.Uppercut("punch3", 0.5f), slowMotion: true),
         },
         Kicks: new[]
         {
-            AttackSpec.Of("Kick1", 3, 0.42f, KickHit, 1f, 0.95f, 0.8f, m => m.Kick("kick1", 0.42f, -55f, 10f)),
-            AttackSpec.Of("Kick2", 4, 0.48f, KickHit, 1.1f, 0.95f, 1.1f, m => m.Kick("kick2", 0.48f, -82f, 45f)),
-            AttackSpec.Of("Kick3", 5, 0.6f, HeavyHit, 1.2f, 1f, 1.4f, m => m.Kick("kick3", 0.6f, -112f, 60f, knockDownShake: true), knockDown: true),
+            AttackMove.Of("Kick1", 3, 0.42f, KickHit, 1f, 0.95f, 0.8f, m => m.Kick("kick1", 0.42f, -55f, 10f)),
+            AttackMove.Of("Kick2", 4, 0.48f, KickHit, 1.1f, 0.95f, 1.1f, m => m.Kick("kick2", 0.48f, -82f, 45f)),
+            AttackMove.Of("Kick3", 5, 0.6f, HeavyHit, 1.2f, 1f, 1.4f, m => m.Kick("kick3", 0.6f, -112f, 60f, knockDownShake: true), knockDown: true),
         },
-        JumpKick: AttackSpec.Of("JumpKick", 4, 1f, KickHit, 1.2f, 0.8f, 0.9f, m => m.JumpKick(), knockDown: true),
-        GroundPunch: AttackSpec.Of("GroundPunch", 3, 0.6f, HeavyHit, 1.4f, 0.8f, 0.3f, m => m.GroundPunch(0.6f), groundAttack: true),
-        GroundKick: AttackSpec.Of("GroundKick", 3, 0.55f, HeavyHit, 1.4f, 0.7f, 0.3f, m => m.GroundKick(0.55f), groundAttack: true));
+        JumpKick: AttackMove.Of("JumpKick", 4, 1f, KickHit, 1.2f, 0.8f, 0.9f, m => m.JumpKick(), knockDown: true),
+        GroundPunch: AttackMove.Of("GroundPunch", 3, 0.6f, HeavyHit, 1.4f, 0.8f, 0.3f, m => m.GroundPunch(0.6f), groundAttack: true),
+        GroundKick: AttackMove.Of("GroundKick", 3, 0.55f, HeavyHit, 1.4f, 0.7f, 0.3f, m => m.GroundKick(0.55f), groundAttack: true));
 
-    private static FighterSpec Mika() => new(
+    private static FighterKit Mika() => new(
         2,
         "MIKA",
         new FighterLook(
@@ -51,22 +51,22 @@ public static class FighterRoster
         JumpForce: 8.6f,
         Punches: new[]
         {
-            AttackSpec.Of("Punch1", 2, 0.24f, PunchHit, 0.9f, 0.7f, 1.28f, m => m.Straight("punch1", 0.24f, rearHand: false)),
-            AttackSpec.Of("Punch2", 2, 0.26f, PunchHit, 0.9f, 0.7f, 1.28f, m => m.Straight("punch2", 0.26f, rearHand: false, reachPitch: -95f)),
-            AttackSpec.Of("Punch3", 2, 0.3f, PunchHit, 0.95f, 0.78f, 1.3f, m => m.Straight("punch3", 0.3f, rearHand: true)),
-            AttackSpec.Of("Punch4", 3, 0.42f, HeavyHit, 1.05f, 0.75f, 1.3f, m => m.Hook("punch4", 0.42f), knockDown: true),
+            AttackMove.Of("Punch1", 2, 0.24f, PunchHit, 0.9f, 0.7f, 1.28f, m => m.Straight("punch1", 0.24f, rearHand: false)),
+            AttackMove.Of("Punch2", 2, 0.26f, PunchHit, 0.9f, 0.7f, 1.28f, m => m.Straight("punch2", 0.26f, rearHand: false, reachPitch: -95f)),
+            AttackMove.Of("Punch3", 2, 0.3f, PunchHit, 0.95f, 0.78f, 1.3f, m => m.Straight("punch3", 0.3f, rearHand: true)),
+            AttackMove.Of("Punch4", 3, 0.42f, HeavyHit, 1.05f, 0.75f, 1.3f, m => m.Hook("punch4", 0.42f), knockDown: true),
         },
         Kicks: new[]
         {
-            AttackSpec.Of("Kick1", 2, 0.34f, KickHit, 0.95f, 0.95f, 0.6f, m => m.Kick("kick1", 0.34f, -50f, 15f)),
-            AttackSpec.Of("Kick2", 3, 0.38f, KickHit, 1.05f, 1f, 1.05f, m => m.Kick("kick2", 0.38f, -88f, 45f)),
-            AttackSpec.Of("Kick3", 4, 0.5f, HeavyHit, 1.15f, 1.05f, 1.45f, m => m.Kick("kick3", 0.5f, -122f, 75f, knockDownShake: true), knockDown: true, slowMotion: true),
+            AttackMove.Of("Kick1", 2, 0.34f, KickHit, 0.95f, 0.95f, 0.6f, m => m.Kick("kick1", 0.34f, -50f, 15f)),
+            AttackMove.Of("Kick2", 3, 0.38f, KickHit, 1.05f, 1f, 1.05f, m => m.Kick("kick2", 0.38f, -88f, 45f)),
+            AttackMove.Of("Kick3", 4, 0.5f, HeavyHit, 1.15f, 1.05f, 1.45f, m => m.Kick("kick3", 0.5f, -122f, 75f, knockDownShake: true), knockDown: true, slowMotion: true),
         },
-        JumpKick: AttackSpec.Of("JumpKick", 4, 1f, KickHit, 1.2f, 0.85f, 0.9f, m => m.JumpKick(), knockDown: true),
-        GroundPunch: AttackSpec.Of("GroundPunch", 2, 0.5f, PunchHit, 1.4f, 0.8f, 0.3f, m => m.GroundPunch(0.5f), groundAttack: true),
-        GroundKick: AttackSpec.Of("GroundKick", 3, 0.45f, HeavyHit, 1.4f, 0.7f, 0.3f, m => m.GroundKick(0.45f), groundAttack: true));
+        JumpKick: AttackMove.Of("JumpKick", 4, 1f, KickHit, 1.2f, 0.85f, 0.9f, m => m.JumpKick(), knockDown: true),
+        GroundPunch: AttackMove.Of("GroundPunch", 2, 0.5f, PunchHit, 1.4f, 0.8f, 0.3f, m => m.GroundPunch(0.5f), groundAttack: true),
+        GroundKick: AttackMove.Of("GroundKick", 3, 0.45f, HeavyHit, 1.4f, 0.7f, 0.3f, m => m.GroundKick(0.45f), groundAttack: true));
 
-    private static FighterSpec Bruno() => new(
+    private static FighterKit Bruno() => new(
         3,
         "BRUNO",
         new FighterLook(
@@ -78,17 +78,17 @@ public static class FighterRoster
         JumpForce: 7.6f,
         Punches: new[]
         {
-            AttackSpec.Of("Punch1", 3, 0.4f, PunchHit, 1.1f, 0.85f, 1.45f, m => m.Straight("punch1", 0.4f, rearHand: false)),
-            AttackSpec.Of("Punch2", 4, 0.5f, HeavyHit, 1.15f, 0.85f, 1.45f, m => m.Hook("punch2", 0.5f)),
-            AttackSpec.Of("Punch3", 6, 0.62f, HeavyHit, 1.2f, 0.85f, 1.5f, m => m.Uppercut("punch3", 0.62f), knockDown: true, slowMotion: true),
+            AttackMove.Of("Punch1", 3, 0.4f, PunchHit, 1.1f, 0.85f, 1.45f, m => m.Straight("punch1", 0.4f, rearHand: false)),
+            AttackMove.Of("Punch2", 4, 0.5f, HeavyHit, 1.15f, 0.85f, 1.45f, m => m.Hook("punch2", 0.5f)),
+            AttackMove.Of("Punch3", 6, 0.62f, HeavyHit, 1.2f, 0.85f, 1.5f, m => m.Uppercut("punch3", 0.62f), knockDown: true, slowMotion: true),
         },
         Kicks: new[]
         {
-            AttackSpec.Of("Kick1", 4, 0.5f, KickHit, 1.1f, 1f, 0.8f, m => m.Kick("kick1", 0.5f, -60f, 10f)),
-            AttackSpec.Of("Kick2", 5, 0.58f, KickHit, 1.2f, 1f, 1.05f, m => m.Kick("kick2", 0.58f, -76f, 25f)),
-            AttackSpec.Of("Kick3", 6, 0.68f, HeavyHit, 1.3f, 1.05f, 1.3f, m => m.Kick("kick3", 0.68f, -96f, 40f, knockDownShake: true), knockDown: true),
+            AttackMove.Of("Kick1", 4, 0.5f, KickHit, 1.1f, 1f, 0.8f, m => m.Kick("kick1", 0.5f, -60f, 10f)),
+            AttackMove.Of("Kick2", 5, 0.58f, KickHit, 1.2f, 1f, 1.05f, m => m.Kick("kick2", 0.58f, -76f, 25f)),
+            AttackMove.Of("Kick3", 6, 0.68f, HeavyHit, 1.3f, 1.05f, 1.3f, m => m.Kick("kick3", 0.68f, -96f, 40f, knockDownShake: true), knockDown: true),
         },
-        JumpKick: AttackSpec.Of("JumpKick", 5, 1f, HeavyHit, 1.3f, 0.85f, 0.9f, m => m.JumpKick(), knockDown: true),
-        GroundPunch: AttackSpec.Of("GroundPunch", 4, 0.7f, HeavyHit, 1.5f, 0.85f, 0.3f, m => m.GroundPunch(0.7f), groundAttack: true),
-        GroundKick: AttackSpec.Of("GroundKick", 4, 0.6f, HeavyHit, 1.5f, 0.75f, 0.3f, m => m.GroundKick(0.6f), groundAttack: true));
+        JumpKick: AttackMove.Of("JumpKick", 5, 1f, HeavyHit, 1.3f, 0.85f, 0.9f, m => m.JumpKick(), knockDown: true),
+        GroundPunch: AttackMove.Of("GroundPunch", 4, 0.7f, HeavyHit, 1.5f, 0.85f, 0.3f, m => m.GroundPunch(0.7f), groundAttack: true),
+        GroundKick: AttackMove.Of("GroundKick", 4, 0.6f, HeavyHit, 1.5f, 0.75f, 0.3f, m => m.GroundKick(0.6f), groundAttack: true));
 }

@@ -25,16 +25,16 @@ public static class FighterTemplates
 
     public static void Register(TemplateLibrary templates, LayerIds layers)
     {
-        foreach (var spec in FighterRoster.All)
+        foreach (var kit in FighterRoster.All)
         {
-            templates.Register(NameOf(spec.Number), () => Build(templates, spec, layers));
+            templates.Register(NameOf(kit.Number), () => Build(templates, kit, layers));
         }
     }
 
-    private static SceneObject Build(TemplateLibrary templates, FighterSpec spec, LayerIds layers)
+    private static SceneObject Build(TemplateLibrary templates, FighterKit kit, LayerIds layers)
     {
-        var look = spec.Look;
-        var root = new SceneObject(NameOf(spec.Number)) { Tag = "Player", Layer = layers.Player };
+        var look = kit.Look;
+        var root = new SceneObject(NameOf(kit.Number)) { Tag = "Player", Layer = layers.Player };
         var body = root.AddComponent<RigidBody>();
         body.FreezeRotation = true;
         body.Mass = 70f * look.Bulk;
@@ -47,13 +47,13 @@ public static class FighterTemplates
 
         var health = root.AddComponent<HealthSystem>();
         health.is_player = true;
-        health.MaxHp = spec.MaxHp;
-        health.CurrentHp = spec.MaxHp;
+        health.MaxHp = kit.MaxHp;
+        health.CurrentHp = kit.MaxHp;
 
         var environment = 1 << layers.Environment;
         var movement = root.AddComponent<PlayerMovement>();
-        movement.walkSpeed = spec.WalkSpeed;
-        movement.JumpForce = spec.JumpForce;
+        movement.walkSpeed = kit.WalkSpeed;
+        movement.JumpForce = kit.JumpForce;
         movement.CollisionLayer = environment;
         movement.jumpUpVoice = "Jump";
 
@@ -65,11 +65,11 @@ public static class FighterTemplates
 
         var poses = new FighterPoses(FigureBuilder.HipHeight * look.Height);
         var moves = new FighterMoves(poses);
-        var attacks = spec.Punches.Concat(spec.Kicks).Append(spec.JumpKick).Append(spec.GroundPunch).Append(spec.GroundKick)
+        var attacks = kit.Punches.Concat(kit.Kicks).Append(kit.JumpKick).Append(kit.GroundPunch).Append(kit.GroundKick)
             .Select(a => (a.Record.animTrigger, a.Clip(moves)))
             .Append(("WeaponAttack", moves.WeaponSwing(0.5f)));
         var animator = model.AddComponent<Animator>();
-        animator.Controller = FighterAnimator.Build(NameOf(spec.Number), moves, attacks, StandUpTime);
+        animator.Controller = FighterAnimator.Build(NameOf(kit.Number), moves, attacks, StandUpTime);
         var unitAnimator = model.AddComponent<UnitAnimator>();
         unitAnimator.HitEffect = templates.Load(EffectTemplates.HitSpark);
         unitAnimator.DefendEffect = templates.Load(EffectTemplates.BlockFlash);
@@ -78,11 +78,11 @@ public static class FighterTemplates
 
         var combat = root.AddComponent<PlayerCombat>();
         combat.weaponBone = hand;
-        combat.PunchCombo = spec.Punches.Select(a => a.Record).ToArray();
-        combat.KickCombo = spec.Kicks.Select(a => a.Record).ToArray();
-        combat.JumpKickData = spec.JumpKick.Record;
-        combat.GroundPunchData = spec.GroundPunch.Record;
-        combat.GroundKickData = spec.GroundKick.Record;
+        combat.PunchCombo = kit.Punches.Select(a => a.Record).ToArray();
+        combat.KickCombo = kit.Kicks.Select(a => a.Record).ToArray();
+        combat.JumpKickData = kit.JumpKick.Record;
+        combat.GroundPunchData = kit.GroundPunch.Record;
+        combat.GroundKickData = kit.GroundKick.Record;
         combat.KnockdownTimeout = KnockdownTimeout;
         combat.KnockdownStandUpTime = StandUpTime;
         combat.hitVoiceSFX = "PlayerHurt";

@@ -54,9 +54,9 @@ public static class ShowcaseStage
         voice.Volume = 0.5f;
         var model = Shapes.Empty(fighter, "model", Vector3.Zero);
         model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
-        var spec = FighterRoster.ByNumber(1);
-        FigureBuilder.Build(model, spec.Look);
-        var moves = new FighterMoves(new FighterPoses(FigureBuilder.HipHeight * spec.Look.Height));
+        var kit = FighterRoster.ByNumber(1);
+        FigureBuilder.Build(model, kit.Look);
+        var moves = new FighterMoves(new FighterPoses(FigureBuilder.HipHeight * kit.Look.Height));
         var controller = new AnimatorController("showcase");
         controller.AddState(ShowcaseState, Workout(moves));
         model.AddComponent<Animator>().Controller = controller;

@@ -7,12 +7,12 @@ namespace Bruvald.Game.Content.Enemies;
 /// Everything that makes one kind of enemy: its look, its stance and tempo, its attack list and
 /// how it fights. <paramref name="Tempo"/> scales the stance and the walk.
 /// </summary>
-public sealed record EnemySpec(
+public sealed record EnemyKit(
     int Number,
     string Kind,
     FighterLook Look,
     EnemyOutfit Outfit,
     Func<FighterMoves, AnimationClip> Stance,
     float Tempo,
-    AttackSpec[] Attacks,
+    AttackMove[] Attacks,
     EnemyTuning Tuning);

@@ -4,9 +4,9 @@ using Bruvald.Game.Combat;
 namespace Bruvald.Game.Content.Fighters;
 
 /// <summary>One attack of a fighter: its record and the clip its trigger plays.</summary>
-public sealed record AttackSpec(DamageObject Record, Func<FighterMoves, AnimationClip> Clip)
+public sealed record AttackMove(DamageObject Record, Func<FighterMoves, AnimationClip> Clip)
 {
-    public static AttackSpec Of(string trigger, int damage, float duration, string hitSound, float size, float distance, float height,
+    public static AttackMove Of(string trigger, int damage, float duration, string hitSound, float size, float distance, float height,
         Func<FighterMoves, AnimationClip> clip, bool knockDown = false, bool slowMotion = false, bool groundAttack = false, float comboReset = 0.45f) =>
         new(new DamageObject(damage, null)
         {
@@ -24,15 +24,15 @@ public sealed record AttackSpec(DamageObject Record, Func<FighterMoves, Animatio
 }
 
 /// <summary>Everything that makes one fighter: look, health, speeds and moves.</summary>
-public sealed record FighterSpec(
+public sealed record FighterKit(
     int Number,
     string DisplayName,
     FighterLook Look,
     int MaxHp,
     float WalkSpeed,
     float JumpForce,
-    AttackSpec[] Punches,
-    AttackSpec[] Kicks,
-    AttackSpec JumpKick,
-    AttackSpec GroundPunch,
-    AttackSpec GroundKick);
+    AttackMove[] Punches,
+    AttackMove[] Kicks,
+    AttackMove JumpKick,
+    AttackMove GroundPunch,
+    AttackMove GroundKick);
