@@ -15,8 +15,6 @@ internal sealed class UiRenderer
     private const int CircleSegments = 48;
 
     private readonly FontAtlas _fonts;
-    private int _width;
-    private int _height;
 
     public UiRenderer(FontAtlas fonts)
     {
@@ -25,20 +23,21 @@ internal sealed class UiRenderer
 
     public void Draw(Runtime runtime)
     {
-        _width = runtime.Screen.Width;
-        _height = runtime.Screen.Height;
+        var width = runtime.Screen.Width;
+        var height = runtime.Screen.Height;
         var canvases = runtime.Ui.Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             if (canvas.IsActiveAndEnabled)
             {
-                DrawNode(canvas.Transform, canvas.ScaleFor(_width, _height));
+                var canvasRect = canvas.RectFor(width, height);
+                DrawNode(canvas.Transform, canvas.ScaleFor(width, height), UiFrame.OfCanvas(canvasRect), canvasRect);
             }
         }
     }
 
-    private void DrawNode(Transform node, float scale)
+    private void DrawNode(Transform node, float scale, UiFrame parent, UiRect canvasRect)
     {
         var obj = node.Object;
         if (!obj.ActiveSelf)
@@ -46,10 +45,11 @@ internal sealed class UiRenderer
             return;
         }
 
+        var frame = UiFrame.Of(obj, parent, canvasRect, out var element);
         var graphic = obj.GetComponent<Graphic>();
-        if (graphic is not null && obj.GetComponent<RectTransform>() is { } rectTransform)
+        if (graphic is not null && element is not null)
         {
-            var units = rectTransform.ComputeRect(_width, _height, out _);
+            var units = frame.Rect;
             var rect = new Rectangle(units.X * scale, units.Y * scale, units.Width * scale, units.Height * scale);
             var alpha = graphic.GroupAlpha();
             if (alpha > 0f && graphic.Color.A > 0)
@@ -68,7 +68,7 @@ internal sealed class UiRenderer
 
         for (var i = 0; i < node.ChildCount; i++)
         {
-            DrawNode(node.Children[i], scale);
+            DrawNode(node.Children[i], scale, frame, canvasRect);
         }
     }
 

@@ -40,18 +40,14 @@ public sealed class RectTransform : Component
     /// <summary>The element's rectangle in canvas units, and the scale it is drawn with.</summary>
     public UiRect ComputeRect(int screenWidth, int screenHeight, out Vector2 scale)
     {
-        UiRect parentRect;
-        Vector2 parentScale;
-        var parent = Transform.Parent;
-        var parentRectTransform = parent?.Object.GetComponent<RectTransform>();
-        var canvas = Object.GetComponent<Canvas>();
-        if (canvas is not null)
+        if (Object.GetComponent<Canvas>() is { } canvas)
         {
-            scale = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
-            return canvas.RectFor(screenWidth, screenHeight);
+            return LayoutIn(canvas.RectFor(screenWidth, screenHeight), Vector2.One, out scale);
         }
 
-        if (parentRectTransform is not null)
+        UiRect parentRect;
+        Vector2 parentScale;
+        if (Transform.Parent?.Object.GetComponent<RectTransform>() is { } parentRectTransform)
         {
             parentRect = parentRectTransform.ComputeRect(screenWidth, screenHeight, out parentScale);
         }
@@ -62,7 +58,22 @@ public sealed class RectTransform : Component
             parentScale = Vector2.One;
         }
 
+        return LayoutIn(parentRect, parentScale, out scale);
+    }
+
+    /// <summary>
+    /// The element's rectangle inside its parent's, for walks down a canvas that already know the
+    /// parent's rectangle and scale. A canvas's own element covers the canvas whatever it is given.
+    /// </summary>
+    public UiRect LayoutIn(UiRect parentRect, Vector2 parentScale, out Vector2 scale)
+    {
         var localScale = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
+        if (Object.GetComponent<Canvas>() is not null)
+        {
+            scale = localScale;
+            return parentRect;
+        }
+
         scale = parentScale * localScale;
         var anchorX0 = parentRect.X + (parentRect.Width * AnchorMin.X);
         var anchorX1 = parentRect.X + (parentRect.Width * AnchorMax.X);

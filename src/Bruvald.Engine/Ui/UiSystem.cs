@@ -103,7 +103,8 @@ public sealed class UiSystem
             }
 
             var point = screenPosition / candidate.ScaleFor(width, height);
-            var hit = HitTestTree(candidate.Transform, point, width, height);
+            var canvasRect = candidate.RectFor(width, height);
+            var hit = HitTestTree(candidate.Transform, point, UiFrame.OfCanvas(canvasRect), canvasRect);
             if (hit is not null)
             {
                 canvas = candidate;
@@ -236,16 +237,17 @@ public sealed class UiSystem
     private static bool IsLive(Component? component) =>
         component is { IsAlive: true } && component.Object.ActiveInHierarchy && component is not Behaviour { Enabled: false };
 
-    private static Graphic? HitTestTree(Transform node, Vector2 point, int width, int height)
+    private static Graphic? HitTestTree(Transform node, Vector2 point, UiFrame parent, UiRect canvasRect)
     {
         if (!node.Object.ActiveSelf)
         {
             return null;
         }
 
+        var frame = UiFrame.Of(node.Object, parent, canvasRect, out var element);
         for (var i = node.ChildCount - 1; i >= 0; i--)
         {
-            var hit = HitTestTree(node.Children[i], point, width, height);
+            var hit = HitTestTree(node.Children[i], point, frame, canvasRect);
             if (hit is not null)
             {
                 return hit;
@@ -253,18 +255,12 @@ public sealed class UiSystem
         }
 
         var graphic = node.Object.GetComponent<Graphic>();
-        if (graphic is null || !graphic.RaycastTarget || graphic.EffectiveAlpha() <= 0f)
+        if (graphic is null || !graphic.RaycastTarget || graphic.EffectiveAlpha() <= 0f || element is null)
         {
             return null;
         }
 
-        var rectTransform = node.Object.GetComponent<RectTransform>();
-        if (rectTransform is null)
-        {
-            return null;
-        }
-
-        return rectTransform.ComputeRect(width, height, out _).Contains(point) ? graphic : null;
+        return frame.Rect.Contains(point) ? graphic : null;
     }
 
     /// <summary>The nearest handler of a kind on the element or its ancestors, enabled and live.</summary>

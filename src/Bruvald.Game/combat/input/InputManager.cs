@@ -54,6 +54,8 @@ public sealed class InputManager : Behaviour
     private bool _keyboardWasSteering;
     private bool _gamepadWasSteering;
     private bool _physicalSourceSteeredThisFrame;
+    private bool _defendHeldThisFrame;
+    private bool _physicalDefendWasHeld;
 
     static InputManager()
     {
@@ -89,6 +91,7 @@ public sealed class InputManager : Behaviour
     protected override void OnFrame()
     {
         _physicalSourceSteeredThisFrame = false;
+        _defendHeldThisFrame = false;
         if (UseKeyboardInput)
         {
             KeyboardControls();
@@ -98,6 +101,8 @@ public sealed class InputManager : Behaviour
         {
             JoyPadControls();
         }
+
+        SetDefendFromPhysicalSources(_defendHeldThisFrame);
 
         EnableDisableTouchScrn(UseTouchScreenInput);
     }
@@ -161,7 +166,7 @@ public sealed class InputManager : Behaviour
             CombatInputEvent(INPUTACTION.JUMP);
         }
 
-        SetDefendFromPhysical(input.IsKeyDown(DefendKey));
+        _defendHeldThisFrame |= input.IsKeyDown(DefendKey);
     }
 
     public void JoyPadControls()
@@ -206,7 +211,7 @@ public sealed class InputManager : Behaviour
             CombatInputEvent(INPUTACTION.JUMP);
         }
 
-        SetDefendFromPhysical(input.IsButtonDown(JoypadDefend) || (UseKeyboardInput && input.IsKeyDown(DefendKey)));
+        _defendHeldThisFrame |= input.IsButtonDown(JoypadDefend);
     }
 
     /// <summary>The touch step: re-sends the last direction (unless a key or stick already did this frame) and keeps the touch screen shown.</summary>
@@ -237,17 +242,15 @@ public sealed class InputManager : Behaviour
     /// <summary>The usual rule: a vector of length at most 0.00001 becomes zero, any other one length 1.</summary>
     public static Vector2 Normalised(Vector2 v) => v.Length() <= 0.00001f ? Vector2.Zero : Vector2.Normalize(v);
 
-    // The on-screen defend button writes the flag every frame while held; physical keys only when
-    // pressed or just let go, so the two sources don't clear each other.
-    private bool _physicalDefend;
-
-    private void SetDefendFromPhysical(bool held)
+    // The on-screen defend button writes the flag every frame while held; the keys and the gamepad
+    // only while held or just let go, so the sources don't clear each other.
+    private void SetDefendFromPhysicalSources(bool held)
     {
-        if (held || _physicalDefend)
+        if (held || _physicalDefendWasHeld)
         {
             defendKeyDown = held;
         }
 
-        _physicalDefend = held;
+        _physicalDefendWasHeld = held;
     }
 }

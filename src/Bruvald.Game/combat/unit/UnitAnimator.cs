@@ -106,7 +106,7 @@ public sealed class UnitAnimator : Behaviour
         }
         else
         {
-            Parent?.GetComponent<EnemyAI>()?.Object.SendMessage("Ready");
+            Parent?.GetComponent<EnemyAI>()?.Ready();
         }
     }
 
@@ -128,7 +128,7 @@ public sealed class UnitAnimator : Behaviour
             }
             else if (parent?.GetComponent<EnemyAI>() is { } enemy)
             {
-                enemy.Object.SendMessage("CheckForHit");
+                enemy.CheckForHit();
             }
             else
             {
