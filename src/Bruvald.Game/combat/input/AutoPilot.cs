@@ -14,7 +14,11 @@ namespace Bruvald.Game.Combat;
 public sealed class AutoPilot : Behaviour
 {
     /// <summary>Set by the host (--autoplay): every level's input manager gets a pilot.</summary>
-    public static bool FlyEveryLevel;
+    public static bool FlyEveryLevel
+    {
+        get => GameState.Current.FlyEveryLevel;
+        set => GameState.Current.FlyEveryLevel = value;
+    }
 
     public float attackReach = 1.0f;
     public float depthTolerance = 0.3f;
@@ -38,11 +42,6 @@ public sealed class AutoPilot : Behaviour
     private int _pressCount;
     private Vector3 _lastPosition;
     private float _stuckSince;
-
-    static AutoPilot()
-    {
-        Runtime.RegisterStaticReset(static () => FlyEveryLevel = false);
-    }
 
     protected override void OnFirstFrame()
     {
