@@ -24,6 +24,9 @@ public sealed partial class Runtime
 
     private TreeOrder Order => _treeOrder ??= new TreeOrder(Scenes);
 
+    /// <summary>The active scene's shared services.</summary>
+    public SceneServices Services => Scenes.ActiveScene.Services;
+
     /// <summary>The first active object with that tag in walk order, or null.</summary>
     public SceneObject? FindWithTag(string tag)
     {

@@ -57,6 +57,7 @@ public static class GameContent
         runtime.Scenes.Register(name, scene =>
         {
             ApplyStartOptions(scene.Runtime);
+            SharedServices.Register(scene);
             build(scene);
         });
 

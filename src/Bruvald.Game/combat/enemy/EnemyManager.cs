@@ -93,6 +93,6 @@ public static class EnemyManager
             return 1;
         }
 
-        return Runtime.Current.FindObjectOfType<IEnemyWaveLimit>()?.MaxAttackers ?? 1;
+        return Runtime.Current.Services.Get<IEnemyWaveLimit>()?.MaxAttackers ?? 1;
     }
 }

@@ -45,7 +45,7 @@ public sealed class AutoPilot : Behaviour
 
     protected override void OnFirstFrame()
     {
-        _input = GetComponent<InputManager>() ?? Runtime.FindObjectOfType<InputManager>();
+        _input = GetComponent<InputManager>() ?? Runtime.Services.Get<InputManager>();
         _nextJumpKick = Clock + jumpKickEvery;
     }
 

@@ -77,7 +77,7 @@ public sealed class InputManager : Behaviour
 
     protected override void OnFirstFrame()
     {
-        _UIManager = Runtime.FindObjectOfType<UIManager>();
+        _UIManager = Runtime.Services.Get<UIManager>();
 
         // A desktop build wants the keyboard and the gamepad as well as the on-screen controls.
         var desktop = Runtime.Platform == "desktop";
