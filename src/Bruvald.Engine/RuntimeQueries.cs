@@ -82,6 +82,9 @@ public sealed partial class Runtime
         return count;
     }
 
+    /// <summary>Negative when a depth-first walk of the live scenes meets <paramref name="a"/> before <paramref name="b"/>.</summary>
+    public int CompareWalkOrder(SceneObject a, SceneObject b) => Order.Compare(a, b);
+
     /// <summary>
     /// Whether the look-ups see this object: it and every ancestor active and not waiting for
     /// destruction, in the active or the persistent scene.

@@ -12,7 +12,9 @@ namespace Bruvald.Game;
 public sealed class GameState
 {
     /// <summary>The state of the thread's current runtime.</summary>
-    public static GameState Current => Runtime.Current.Slots.Get<GameState>();
+    public static GameState Current => Of(Runtime.Current);
+
+    public static GameState Of(Runtime runtime) => runtime.Slots.Get<GameState>();
 
     /// <summary>Backs <c>GameManager.is_game_ended</c>.</summary>
     public bool GameEnded { get; set; }
@@ -58,6 +60,12 @@ public sealed class GameState
 
     /// <summary>Backs <c>EnemyManager.activeEnemies</c>.</summary>
     public List<SceneObject> ActiveEnemies { get; } = new();
+
+    /// <summary>Every health pack created and not destroyed, in creation order; the pilot looks here instead of searching.</summary>
+    public List<HealthPickup> HealthPickups { get; } = new();
+
+    /// <summary>Every weapon lying in the level, created and not destroyed, in creation order.</summary>
+    public List<WeaponPickup> WeaponPickups { get; } = new();
 
     /// <summary>The instance of each <c>Singleton</c> type, by type.</summary>
     public Dictionary<Type, Behaviour> Singletons { get; } = new();
