@@ -134,9 +134,13 @@ public sealed partial class Runtime
     /// <summary>Every behaviour on an active object of a live scene.</summary>
     public void CollectLiveBehaviours(List<Behaviour> results) => FindObjectsOfType(results);
 
+    /// <summary>How many searches have walked the live scenes so far; a steady frame should add none.</summary>
+    public long SceneWalks { get; private set; }
+
     private void VisitActive<TVisitor>(ref TVisitor visitor)
         where TVisitor : struct, IVisitor
     {
+        SceneWalks++;
         if (VisitScene(Scenes.ActiveScene, ref visitor))
         {
             VisitScene(Scenes.PersistentScene, ref visitor);
