@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Bruvald.Engine.Animation;
 using Bruvald.Engine.Audio;
@@ -15,7 +14,7 @@ using Bruvald.Game.Content.Props;
 namespace Bruvald.Game.Content.Enemies;
 
 /// <summary>
-/// The enemies as templates "enemy_1" to "enemy_4": a physics capsule on the enemy layer with the
+/// The enemies as templates named by their kind ("enemy_1" to "enemy_4"): a physics capsule on the enemy layer with the
 /// health and the AI on the root, the dressed, animated figure on a "model" child, a blob shadow.
 /// </summary>
 public static class EnemyTemplates
@@ -29,14 +28,14 @@ public static class EnemyTemplates
     /// <summary>How far ahead of its capsule an enemy looks for walls and pits.</summary>
     public const float LookaheadDistance = 0.25f;
 
-    public static string NameOf(int number) => "enemy_" + number.ToString(CultureInfo.InvariantCulture);
+    public static string NameOf(EnemyKind kind) => kind.TemplateName();
 
     public static void Register(TemplateLibrary templates, LayerIds layers, Log log)
     {
         EnemyNames.Register(templates, log, EnemyNames.Folder);
         foreach (var kit in EnemyRoster.All)
         {
-            templates.Register(NameOf(kit.Number), () => Build(templates, kit, layers));
+            templates.Register(NameOf(kit.Kind), () => Build(templates, kit, layers));
         }
     }
 
@@ -44,7 +43,7 @@ public static class EnemyTemplates
     {
         var look = kit.Look;
         var tuning = kit.Tuning;
-        var root = new SceneObject(NameOf(kit.Number)) { Tag = "Enemy", Layer = layers.Enemy };
+        var root = new SceneObject(NameOf(kit.Kind)) { Tag = "Enemy", Layer = layers.Enemy };
         var body = root.AddComponent<RigidBody>();
         body.FreezeRotation = true;
         body.Mass = tuning.Mass;
@@ -62,7 +61,7 @@ public static class EnemyTemplates
 
         var moves = new FighterMoves(new FighterPoses(FigureBuilder.HipHeight * look.Height));
         var animator = model.AddComponent<Animator>();
-        animator.Controller = EnemyAnimator.Build(NameOf(kit.Number), moves, kit.Stance(moves),
+        animator.Controller = EnemyAnimator.Build(NameOf(kit.Kind), moves, kit.Stance(moves),
             kit.Attacks.Select(a => (a.Record.animTrigger, a.Clip(moves))), tuning.StandUpTime, kit.Tempo);
         var unitAnimator = model.AddComponent<UnitAnimator>();
         unitAnimator.HitEffect = templates.Load(EffectTemplates.HitSpark);

@@ -67,7 +67,7 @@ public static class FighterTemplates
         var moves = new FighterMoves(poses);
         var attacks = kit.Punches.Concat(kit.Kicks).Append(kit.JumpKick).Append(kit.GroundPunch).Append(kit.GroundKick)
             .Select(a => (a.Record.animTrigger, a.Clip(moves)))
-            .Append(("WeaponAttack", moves.WeaponSwing(0.5f)));
+            .Append(("WeaponAttack", moves.WeaponSwing(length: 0.5f)));
         var animator = model.AddComponent<Animator>();
         animator.Controller = FighterAnimator.Build(NameOf(kit.Number), moves, attacks, StandUpTime);
         var unitAnimator = model.AddComponent<UnitAnimator>();
