@@ -25,9 +25,6 @@ public static class EnemyTemplates
     /// </summary>
     public static readonly Quaternion ModelTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
 
-    /// <summary>How far ahead of its capsule an enemy looks for walls and pits.</summary>
-    public const float LookaheadDistance = 0.25f;
-
     public static string NameOf(EnemyKind kind) => kind.TemplateName();
 
     public static void Register(TemplateLibrary templates, LayerIds layers, Log log)
@@ -44,13 +41,7 @@ public static class EnemyTemplates
         var look = kit.Look;
         var tuning = kit.Tuning;
         var root = new SceneObject(NameOf(kit.Kind)) { Tag = "Enemy", Layer = layers.Enemy };
-        var body = root.AddComponent<RigidBody>();
-        body.FreezeRotation = true;
-        body.Mass = tuning.Mass;
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.3f * look.Bulk;
-        capsule.Height = 1.8f * look.Height;
-        capsule.Center = new Vector3(0f, capsule.Height / 2f, 0f);
+        var (body, capsule) = FighterTemplates.AddBody(root, look, tuning.Mass);
         root.AddComponent<AudioSource>();
         root.AddComponent<HealthSystem>().is_player = false;
 
@@ -62,7 +53,7 @@ public static class EnemyTemplates
         var moves = new FighterMoves(new FighterPoses(FigureBuilder.HipHeight * look.Height));
         var animator = model.AddComponent<Animator>();
         animator.Controller = EnemyAnimator.Build(NameOf(kit.Kind), moves, kit.Stance(moves),
-            kit.Attacks.Select(a => (a.Record.animTrigger, a.Clip(moves))), tuning.StandUpTime, kit.Tempo);
+            kit.Attacks.Select(a => (a.Record.animTrigger, a.Clip(moves))), standUpTime: tuning.StandUpTime, tempo: kit.Tempo);
         var unitAnimator = model.AddComponent<UnitAnimator>();
         unitAnimator.HitEffect = templates.Load(EffectTemplates.HitSpark);
         unitAnimator.DefendEffect = templates.Load(EffectTemplates.BlockFlash);
@@ -78,8 +69,6 @@ public static class EnemyTemplates
         ai.capsule = capsule;
         ai.AttackList = kit.Attacks.Select(a => a.Record).ToList();
         ai.CollisionLayer = environment;
-        ai.lookaheadDistance = LookaheadDistance;
-        ai.pickARandomName = true;
         ai.enemyNamesList = templates.LoadAsset<string>(EnemyActions.EnemyNamesAsset);
         ai.enableAI = true;
 

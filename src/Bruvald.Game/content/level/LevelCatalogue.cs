@@ -15,8 +15,19 @@ public static class LevelCatalogue
     public const int Count = 21;
 
     private const float PropSpacing = 5.5f;
+    private const float FirstPropAhead = 7f;
     private const float SpawnSpacing = 11f;
     private const float FirstSpawnAhead = 12f;
+
+    /// <summary>Nothing is laid closer than this to the end of the road.</summary>
+    private const float EndClearance = 2f;
+
+    /// <summary>How far from a pit's edges a prop or a spawn point keeps.</summary>
+    private const float PropPitMargin = 1.2f;
+    private const float SpawnPitMargin = 1.5f;
+
+    /// <summary>The step a spawn point that falls in a pit moves on by, until it is past it.</summary>
+    private const float SpawnStepPastPit = 1f;
 
     private static readonly float[] PropDepths = { 1.5f, -1.7f, 1.3f, -1.5f, -1.8f };
     private static readonly float[] SpawnDepths = { 0.8f, -1.2f, 0.2f, 1.3f, -0.6f };
@@ -100,9 +111,9 @@ public static class LevelCatalogue
     private static PropSpot[] LayProps(LevelLayout layout, Row row)
     {
         var xs = new List<float>();
-        for (var x = LevelLayout.StartX - 7f; x > layout.EndX + 2f; x -= PropSpacing)
+        for (var x = LevelLayout.StartX - FirstPropAhead; x > layout.EndX + EndClearance; x -= PropSpacing)
         {
-            if (!layout.IsOverPit(x, 1.2f))
+            if (!layout.IsOverPit(x, PropPitMargin))
             {
                 xs.Add(x);
             }
@@ -145,13 +156,13 @@ public static class LevelCatalogue
         var initialMix = EnemyKinds.Mix(row.InitialMix);
         var waveMix = EnemyKinds.Mix(row.WaveMix);
         var spots = new List<SpawnSpot>();
-        for (var x = LevelLayout.StartX - FirstSpawnAhead; x > layout.EndX + 2f; x -= SpawnSpacing)
+        for (var x = LevelLayout.StartX - FirstSpawnAhead; x > layout.EndX + EndClearance; x -= SpawnSpacing)
         {
             var at = x;
             // Not in a pit: step on to the far side of it.
-            while (layout.IsOverPit(at, 1.5f))
+            while (layout.IsOverPit(at, SpawnPitMargin))
             {
-                at -= 1f;
+                at -= SpawnStepPastPit;
             }
 
             var i = spots.Count;
