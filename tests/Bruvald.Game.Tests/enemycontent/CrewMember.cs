@@ -17,8 +17,8 @@ internal sealed class CrewMember
     public CrewMember(Arena arena, EnemyKind kind, float ahead, bool aiOn = false)
     {
         var position = arena.Fighter.Transform.Position - (Vector3.UnitX * ahead);
-        Object = arena.Game.Runtime.InstantiateTemplate(EnemyTemplates.NameOf(kind), position)
-            ?? throw new InvalidOperationException("no template " + EnemyTemplates.NameOf(kind));
+        Object = arena.Game.Runtime.InstantiateTemplate(kind.TemplateName(), position)
+            ?? throw new InvalidOperationException("no template " + kind.TemplateName());
         AI = Object.GetComponent<EnemyAI>()!;
         AI.enableAI = aiOn;
         AI.randomizeValues = false;

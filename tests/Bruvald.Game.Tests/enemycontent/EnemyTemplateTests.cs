@@ -35,7 +35,7 @@ public sealed class EnemyTemplateTests
     public void An_enemy_template_is_a_whole_enemy(EnemyKind kind)
     {
         using var game = new TestGame(firstScene: SceneNames.MainMenu);
-        var enemy = game.Runtime.Templates.Load(EnemyTemplates.NameOf(kind));
+        var enemy = game.Runtime.Templates.Load(kind.TemplateName());
         Assert.NotNull(enemy);
         Assert.Empty(game.Runtime.Log.Errors);
         Assert.Equal("Enemy", enemy.Tag);

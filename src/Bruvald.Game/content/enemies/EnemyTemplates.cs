@@ -25,14 +25,12 @@ public static class EnemyTemplates
     /// </summary>
     public static readonly Quaternion ModelTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
 
-    public static string NameOf(EnemyKind kind) => kind.TemplateName();
-
     public static void Register(TemplateLibrary templates, LayerIds layers, Log log)
     {
         EnemyNames.Register(templates, log, EnemyNames.Folder);
         foreach (var kit in EnemyRoster.All)
         {
-            templates.Register(NameOf(kit.Kind), () => Build(templates, kit, layers));
+            templates.Register(kit.Kind.TemplateName(), () => Build(templates, kit, layers));
         }
     }
 
@@ -40,7 +38,7 @@ public static class EnemyTemplates
     {
         var look = kit.Look;
         var tuning = kit.Tuning;
-        var root = new SceneObject(NameOf(kit.Kind)) { Tag = "Enemy", Layer = layers.Enemy };
+        var root = new SceneObject(kit.Kind.TemplateName()) { Tag = "Enemy", Layer = layers.Enemy };
         var (body, capsule) = FighterTemplates.AddBody(root, look, tuning.Mass);
         root.AddComponent<AudioSource>();
         root.AddComponent<HealthSystem>().is_player = false;
@@ -52,7 +50,7 @@ public static class EnemyTemplates
 
         var moves = new FighterMoves(new FighterPoses(FigureBuilder.HipHeight * look.Height));
         var animator = model.AddComponent<Animator>();
-        animator.Controller = EnemyAnimator.Build(NameOf(kit.Kind), moves, kit.Stance(moves),
+        animator.Controller = EnemyAnimator.Build(kit.Kind.TemplateName(), moves, kit.Stance(moves),
             kit.Attacks.Select(a => (a.Record.animTrigger, a.Clip(moves))), standUpTime: tuning.StandUpTime, tempo: kit.Tempo);
         var unitAnimator = model.AddComponent<UnitAnimator>();
         unitAnimator.HitEffect = templates.Load(EffectTemplates.HitSpark);

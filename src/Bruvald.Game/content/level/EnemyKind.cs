@@ -67,8 +67,6 @@ public static class EnemyKinds
 /// <summary>Finds an enemy's template by kind.</summary>
 public static class EnemyTemplatesByKind
 {
-    public static string NameOf(EnemyKind kind) => kind.TemplateName();
-
     /// <summary>The kind's template; a build without it is broken, so its absence is an error.</summary>
     public static SceneObject Load(TemplateLibrary templates, EnemyKind kind)
     {
