@@ -37,7 +37,7 @@ public sealed class EnemyKindTests
     [InlineData(0)]
     [InlineData(5)]
     [InlineData(-1)]
-    public void A_kind_number_no_enemy_has_names_no_template(int number)
+    public void A_number_that_names_no_kind_has_no_template_and_no_letter(int number)
     {
         var kind = (EnemyKind)number;
         Assert.Throws<ArgumentOutOfRangeException>(() => kind.TemplateName());

@@ -34,12 +34,13 @@ public static class EnemyKinds
         "enemy_" + ((int)Known(kind)).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The kind's letter in a level's mix: B brawler, K kicker, H heavy, G guard (the blocker).</summary>
-    public static char Letter(this EnemyKind kind) => Known(kind) switch
+    public static char Letter(this EnemyKind kind) => kind switch
     {
+        EnemyKind.Brawler => 'B',
         EnemyKind.Kicker => 'K',
         EnemyKind.Heavy => 'H',
         EnemyKind.Blocker => 'G',
-        _ => 'B',
+        _ => throw Unknown(kind),
     };
 
     /// <summary>The kind a mix letter names; a letter that names no kind is an error, not a brawler.</summary>
@@ -60,8 +61,9 @@ public static class EnemyKinds
     public static EnemyKind[] Mix(string letters) =>
         letters.Length > 0 ? letters.Select(FromLetter).ToArray() : throw new FormatException("An enemy mix needs at least one letter.");
 
-    private static EnemyKind Known(EnemyKind kind) =>
-        Enum.IsDefined(kind) ? kind : throw new ArgumentOutOfRangeException(nameof(kind), kind, "No enemy kind has this number.");
+    private static EnemyKind Known(EnemyKind kind) => Enum.IsDefined(kind) ? kind : throw Unknown(kind);
+
+    private static ArgumentOutOfRangeException Unknown(EnemyKind kind) => new(nameof(kind), kind, "No enemy kind has this number.");
 }
 
 /// <summary>Finds an enemy's template by kind.</summary>
