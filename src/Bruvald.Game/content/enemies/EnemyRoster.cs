@@ -19,8 +19,8 @@ public static class EnemyRoster
         Kind = EnemyKind.Brawler,
         Look = new FighterLook(
             Skin: Rgba.Hex("#C98F66"), Shirt: Rgba.Hex("#56622A"), Sleeves: Rgba.Hex("#56622A"), Trousers: Rgba.Hex("#4A4E57"),
-            Shoes: Rgba.Hex("#D9D4C8"), Hair: Rgba.Hex("#2B1D12"), Accent: Rgba.Hex("#8C8C84"), HairStyle.Shaved),
-        Outfit = new EnemyOutfit(OutfitKind.Hoodie, Gear: Rgba.Hex("#56622A"), Trim: Rgba.Hex("#E6E2D6")),
+            Shoes: Rgba.Hex("#D9D4C8"), Hair: Rgba.Hex("#2B1D12"), Accent: Rgba.Hex("#8C8C84"), HairStyle: HairStyle.Shaved),
+        Outfit = new EnemyOutfit(Kind: OutfitKind.Hoodie, Gear: Rgba.Hex("#56622A"), Trim: Rgba.Hex("#E6E2D6")),
         Stance = EnemyStances.Swagger,
         Tempo = 0.9f,
         Attacks = new[]
@@ -52,9 +52,9 @@ public static class EnemyRoster
         Kind = EnemyKind.Kicker,
         Look = new FighterLook(
             Skin: Rgba.Hex("#B57B55"), Shirt: Rgba.Hex("#7A2456"), Sleeves: Rgba.Hex("#7A2456"), Trousers: Rgba.Hex("#1C1B22"),
-            Shoes: Rgba.Hex("#1C1B22"), Hair: Rgba.Hex("#E3D08A"), Accent: Rgba.Hex("#E3C23A"), HairStyle.Short,
+            Shoes: Rgba.Hex("#1C1B22"), Hair: Rgba.Hex("#E3D08A"), Accent: Rgba.Hex("#E3C23A"), HairStyle: HairStyle.Short,
             Height: 1.02f, Bulk: 0.86f, BareArms: true),
-        Outfit = new EnemyOutfit(OutfitKind.Kickboxer, Gear: Rgba.Hex("#C42430"), Trim: Rgba.Hex("#E3C23A")),
+        Outfit = new EnemyOutfit(Kind: OutfitKind.Kickboxer, Gear: Rgba.Hex("#C42430"), Trim: Rgba.Hex("#E3C23A")),
         Stance = EnemyStances.Bounce,
         Tempo = 1.35f,
         Attacks = new[]
@@ -92,9 +92,9 @@ public static class EnemyRoster
         Kind = EnemyKind.Heavy,
         Look = new FighterLook(
             Skin: Rgba.Hex("#E2B295"), Shirt: Rgba.Hex("#CFC8B8"), Sleeves: Rgba.Hex("#CFC8B8"), Trousers: Rgba.Hex("#35557F"),
-            Shoes: Rgba.Hex("#4A3323"), Hair: Rgba.Hex("#6B3A1E"), Accent: Rgba.Hex("#4A3323"), HairStyle.Shaved,
+            Shoes: Rgba.Hex("#4A3323"), Hair: Rgba.Hex("#6B3A1E"), Accent: Rgba.Hex("#4A3323"), HairStyle: HairStyle.Shaved,
             Height: 1.1f, Bulk: 1.4f, BareArms: true),
-        Outfit = new EnemyOutfit(OutfitKind.Overalls, Gear: Rgba.Hex("#35557F"), Trim: Rgba.Hex("#C9A040")),
+        Outfit = new EnemyOutfit(Kind: OutfitKind.Overalls, Gear: Rgba.Hex("#35557F"), Trim: Rgba.Hex("#C9A040")),
         Stance = EnemyStances.Hunch,
         Tempo = 0.75f,
         Attacks = new[]
@@ -132,9 +132,9 @@ public static class EnemyRoster
         Kind = EnemyKind.Blocker,
         Look = new FighterLook(
             Skin: Rgba.Hex("#D6A27C"), Shirt: Rgba.Hex("#1F2A44"), Sleeves: Rgba.Hex("#1F2A44"), Trousers: Rgba.Hex("#1F2A44"),
-            Shoes: Rgba.Hex("#121317"), Hair: Rgba.Hex("#1A1612"), Accent: Rgba.Hex("#121317"), HairStyle.Short,
+            Shoes: Rgba.Hex("#121317"), Hair: Rgba.Hex("#1A1612"), Accent: Rgba.Hex("#121317"), HairStyle: HairStyle.Short,
             Height: 1.03f, Bulk: 1.1f),
-        Outfit = new EnemyOutfit(OutfitKind.RiotGear, Gear: Rgba.Hex("#202329"), Trim: Rgba.Hex("#E8C400")),
+        Outfit = new EnemyOutfit(Kind: OutfitKind.RiotGear, Gear: Rgba.Hex("#202329"), Trim: Rgba.Hex("#E8C400")),
         Stance = EnemyStances.HighGuard,
         Tempo = 1f,
         Attacks = new[]

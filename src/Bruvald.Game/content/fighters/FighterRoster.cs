@@ -26,7 +26,7 @@ public static class FighterRoster
         DisplayName = "REX",
         Look = new FighterLook(
             Skin: Rgba.Hex("#E0A77E"), Shirt: Rgba.Hex("#C8342C"), Sleeves: Rgba.Hex("#C8342C"), Trousers: Rgba.Hex("#2F4A74"),
-            Shoes: Rgba.Hex("#2A2A2E"), Hair: Rgba.Hex("#3A2618"), Accent: Rgba.Hex("#F2F2F2"), HairStyle.Short),
+            Shoes: Rgba.Hex("#2A2A2E"), Hair: Rgba.Hex("#3A2618"), Accent: Rgba.Hex("#F2F2F2"), HairStyle: HairStyle.Short),
         MaxHp = 20,
         WalkSpeed = 3f,
         JumpForce = 8f,
@@ -95,7 +95,7 @@ public static class FighterRoster
         DisplayName = "MIKA",
         Look = new FighterLook(
             Skin: Rgba.Hex("#F0C29A"), Shirt: Rgba.Hex("#1FA39A"), Sleeves: Rgba.Hex("#1FA39A"), Trousers: Rgba.Hex("#2B2B33"),
-            Shoes: Rgba.Hex("#F2F2F2"), Hair: Rgba.Hex("#1A1410"), Accent: Rgba.Hex("#FFCF3A"), HairStyle.Ponytail,
+            Shoes: Rgba.Hex("#F2F2F2"), Hair: Rgba.Hex("#1A1410"), Accent: Rgba.Hex("#FFCF3A"), HairStyle: HairStyle.Ponytail,
             Height: 0.95f, Bulk: 0.88f, Headband: true, BareArms: true),
         MaxHp = 16,
         WalkSpeed = 3.6f,
@@ -170,7 +170,7 @@ public static class FighterRoster
         DisplayName = "BRUNO",
         Look = new FighterLook(
             Skin: Rgba.Hex("#9C6A48"), Shirt: Rgba.Hex("#3C3F46"), Sleeves: Rgba.Hex("#3C3F46"), Trousers: Rgba.Hex("#5A4B36"),
-            Shoes: Rgba.Hex("#1E1A16"), Hair: Rgba.Hex("#111111"), Accent: Rgba.Hex("#E8742A"), HairStyle.Mohawk,
+            Shoes: Rgba.Hex("#1E1A16"), Hair: Rgba.Hex("#111111"), Accent: Rgba.Hex("#E8742A"), HairStyle: HairStyle.Mohawk,
             Height: 1.06f, Bulk: 1.3f, BareArms: true),
         MaxHp = 26,
         WalkSpeed = 2.6f,

@@ -70,7 +70,7 @@ public static class FighterTemplates
             .Select(a => (a.Record.animTrigger, a.Clip(moves)))
             .Append(("WeaponAttack", moves.WeaponSwing(length: 0.5f)));
         var animator = model.AddComponent<Animator>();
-        animator.Controller = FighterAnimator.Build(NameOf(kit.Number), moves, attacks, StandUpTime);
+        animator.Controller = FighterAnimator.Build(NameOf(kit.Number), moves, attacks, standUpTime: StandUpTime);
         var unitAnimator = model.AddComponent<UnitAnimator>();
         unitAnimator.HitEffect = templates.Load(EffectTemplates.HitSpark);
         unitAnimator.DefendEffect = templates.Load(EffectTemplates.BlockFlash);
