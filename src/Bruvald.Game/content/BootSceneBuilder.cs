@@ -11,6 +11,12 @@ namespace Bruvald.Game.Content;
 /// <summary>The first scene: the title, the consent dialog and the boot loading bar.</summary>
 public static class BootSceneBuilder
 {
+    public static string ConsentHeading => Words.English(GameWord.ConsentHeading);
+
+    public static string ConsentBody => Words.English(GameWord.ConsentBody);
+
+    public static string AcceptCaption => Words.English(Word_is.Agree);
+
     public static void Build(Scene scene)
     {
         // Behind the title a fighter works a heavy bag; the dialog and the bar sit over it.

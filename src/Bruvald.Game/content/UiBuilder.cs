@@ -87,7 +87,8 @@ public static class UiBuilder
         text.ShadowColor = UiStyle.TextShadow;
         if (spec.Arguments.Length > 0)
         {
-            text.Fill(spec.Word.Own, spec.Arguments);
+            // Only the game's own texts are patterns; a vocabulary word takes no arguments.
+            text.Fill(spec.Word.IsOwn ? spec.Word.Own : throw new ArgumentException($"The label '{spec.Name}' gives arguments to {spec.Word}."), spec.Arguments);
         }
         else
         {

@@ -13,6 +13,10 @@ namespace Bruvald.Game.Level;
 /// </summary>
 public sealed class IngameGui : Behaviour
 {
+    public static string WonText => Words.English(Word_is.LevelCompleted);
+
+    public static string LostText => Words.English(Word_is.LevelFailed);
+
     public SceneObject? in_game_panel;
     public SceneObject? result_panel;
     public Text? result_text;

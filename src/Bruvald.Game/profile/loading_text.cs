@@ -21,6 +21,9 @@ public sealed class loading_text : Behaviour
         .Select(static p => Words.English(GameWord.Percentage, p))
         .ToArray();
 
+    /// <summary>What the percentage turns into in the frame that lets the scene in.</summary>
+    public static string DoneText => Words.English(Word_is.Done);
+
     /// <summary>Objects hidden while the loading screen is up.</summary>
     public SceneObject?[] objs = Array.Empty<SceneObject?>();
 
