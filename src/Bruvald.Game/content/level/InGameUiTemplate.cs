@@ -30,6 +30,11 @@ public static class InGameUiTemplate
     private static readonly Rgba KnobFill = Rgba.Hex("#FFFFFF70");
     private static readonly Vector2 ResultButtonSize = new(220f, 76f);
 
+    // Diameters of the on-screen joystick, its knob and the round action buttons.
+    private const float StickSize = 220f;
+    private const float KnobSize = 96f;
+    private const float ControlSize = 112f;
+
     public static SceneObject Build()
     {
         var root = UiBuilder.Canvas(Name, sortOrder: 10);
@@ -127,40 +132,39 @@ public static class InGameUiTemplate
         var controls = UiBuilder.Group(root, InputManager.TouchScreen);
 
         var stick = UiBuilder.Child(controls, "joystick");
-        new UiPlace { Anchor = BottomLeft, Offset = new(170f, -170f), Size = new(220f, 220f) }.PlaceOn(stick);
-        Round(stick.AddComponent<Image>(), 220f, ControlFill);
+        new UiPlace { Anchor = BottomLeft, Offset = new(170f, -170f), Size = new(StickSize, StickSize) }.PlaceOn(stick);
+        Round(stick.AddComponent<Image>(), StickSize, ControlFill);
         var knob = UiBuilder.Child(stick, "knob");
-        var knobRect = new UiPlace { Anchor = UiBuilder.Center, Size = new(96f, 96f) }.PlaceOn(knob);
-        Round(knob.AddComponent<Image>(), 96f, KnobFill).RaycastTarget = false;
+        var knobRect = new UiPlace { Anchor = UiBuilder.Center, Size = new(KnobSize, KnobSize) }.PlaceOn(knob);
+        Round(knob.AddComponent<Image>(), KnobSize, KnobFill).RaycastTarget = false;
         var joystick = stick.AddComponent<UIJoystick>();
         joystick.handle = knobRect;
         joystick.radius = 62f;
 
-        ActionButton(controls, "punch_button", GameWord.Punch, new Vector2(-250f, -110f), INPUTACTION.PUNCH, holdToDefend: false);
-        ActionButton(controls, "kick_button", GameWord.Kick, new Vector2(-110f, -190f), INPUTACTION.KICK, holdToDefend: false);
-        ActionButton(controls, "jump_button", GameWord.Jump, new Vector2(-110f, -330f), INPUTACTION.JUMP, holdToDefend: false);
-        ActionButton(controls, "defend_button", GameWord.Block, new Vector2(-250f, -250f), INPUTACTION.NONE, holdToDefend: true);
+        ActionButton(controls, new ControlSpec { Name = "punch_button", Word = GameWord.Punch, Offset = new(-250f, -110f), Action = INPUTACTION.PUNCH });
+        ActionButton(controls, new ControlSpec { Name = "kick_button", Word = GameWord.Kick, Offset = new(-110f, -190f), Action = INPUTACTION.KICK });
+        ActionButton(controls, new ControlSpec { Name = "jump_button", Word = GameWord.Jump, Offset = new(-110f, -330f), Action = INPUTACTION.JUMP });
+        ActionButton(controls, new ControlSpec { Name = "defend_button", Word = GameWord.Block, Offset = new(-250f, -250f), Action = INPUTACTION.NONE, HoldToDefend = true });
         return controls;
     }
 
-    private static void ActionButton(SceneObject controls, string name, GameWord caption, Vector2 offset, INPUTACTION action, bool holdToDefend)
+    private static void ActionButton(SceneObject controls, ControlSpec spec)
     {
-        const float Size = 112f;
-        var obj = UiBuilder.Child(controls, name);
-        new UiPlace { Anchor = BottomRight, Offset = offset, Size = new(Size, Size) }.PlaceOn(obj);
-        Round(obj.AddComponent<Image>(), Size, ControlFill);
+        var obj = UiBuilder.Child(controls, spec.Name);
+        new UiPlace { Anchor = BottomRight, Offset = spec.Offset, Size = new(ControlSize, ControlSize) }.PlaceOn(obj);
+        Round(obj.AddComponent<Image>(), ControlSize, ControlFill);
         UiBuilder.Label(obj, new LabelSpec
         {
             Name = "caption",
-            Word = caption,
+            Word = spec.Word,
             FontSize = UiStyle.ControlCaptionSize,
             Color = UiStyle.TextLight,
-            Place = new UiPlace { Anchor = UiBuilder.Center, Size = new(Size, 30f) },
+            Place = new UiPlace { Anchor = UiBuilder.Center, Size = new(ControlSize, 30f) },
         });
         var button = obj.AddComponent<UIButton>();
-        button.actionDown = action;
+        button.actionDown = spec.Action;
         button.actionUp = INPUTACTION.NONE;
-        button.updateEveryFrame = holdToDefend;
+        button.updateEveryFrame = spec.HoldToDefend;
     }
 
     private static SceneObject BuildResultPanel(SceneObject root, out Text text)
@@ -223,5 +227,19 @@ public static class InGameUiTemplate
     {
         image.Color = top;
         image.GradientBottom = bottom;
+    }
+
+    /// <summary>A round on-screen button in the bottom-right corner; the defend button repeats while held.</summary>
+    private sealed record ControlSpec
+    {
+        public required string Name { get; init; }
+
+        public required GameWord Word { get; init; }
+
+        public required Vector2 Offset { get; init; }
+
+        public required INPUTACTION Action { get; init; }
+
+        public bool HoldToDefend { get; init; }
     }
 }
