@@ -7,6 +7,7 @@ using Bruvald.Game.Content.Fighters;
 using Bruvald.Game.Content.Level;
 using Bruvald.Game.Content.Props;
 using Bruvald.Game.Content.Reports;
+using Bruvald.Game.Localization;
 
 namespace Bruvald.Game.Content;
 
@@ -35,7 +36,7 @@ public static class GameContent
 
         runtime.Scenes.Register(SceneNames.Boot, BootSceneBuilder.Build);
         runtime.Scenes.Register(SceneNames.MainMenu, static scene =>
-            PlaceholderSceneBuilder.Build(scene, "Main Menu", "Play", SceneNames.Level, Rgba.Hex("#2B2350")));
+            PlaceholderSceneBuilder.Build(scene, GameWord.MainMenuTitle, Language_Changer.Word_is.Play, SceneNames.Level, Rgba.Hex("#2B2350")));
         runtime.Scenes.Register(SceneNames.Level, LevelSceneBuilder.Build);
     }
 
@@ -62,10 +63,5 @@ public static class GameContent
     }
 
     /// <summary>Every text the game can show, so the desktop can bake the glyphs it needs.</summary>
-    public static IEnumerable<string> AllTexts()
-    {
-        yield return BootSceneBuilder.ConsentHeading;
-        yield return BootSceneBuilder.ConsentBody;
-        yield return BootSceneBuilder.AcceptCaption;
-    }
+    public static IEnumerable<string> AllTexts() => Words.AllEnglish();
 }
