@@ -24,8 +24,8 @@ public partial class EnemyActions : Behaviour, IKnockDownUnit
 
     public RigidBody? rb
     {
-        get => _body.Rigidbody;
-        set => _body.Rigidbody = value;
+        get => _body.rb;
+        set => _body.rb = value;
     }
 
     public CapsuleCollider? capsule;
@@ -75,18 +75,6 @@ public partial class EnemyActions : Behaviour, IKnockDownUnit
     public bool isDead;
     internal Vector3 moveDirection;
     public float distance;
-
-    internal Vector3 fixedVelocity
-    {
-        get => _body.RequestedVelocity;
-        set => _body.RequestedVelocity = value;
-    }
-
-    internal bool updateVelocity
-    {
-        get => _body.HasRequest;
-        set => _body.HasRequest = value;
-    }
 
     internal List<UNITSTATE> NoMovementStates = new()
     {

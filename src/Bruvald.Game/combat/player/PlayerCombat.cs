@@ -17,8 +17,8 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, 
 
     public RigidBody? rb
     {
-        get => _body.Rigidbody;
-        set => _body.Rigidbody = value;
+        get => _body.rb;
+        set => _body.rb = value;
     }
 
     public float hitZRange = 2f;
@@ -64,18 +64,6 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, 
     public int EnvironmentLayer;
     public int HitLayerMask;
     public bool isGrounded;
-
-    public Vector3 fixedVelocity
-    {
-        get => _body.RequestedVelocity;
-        set => _body.RequestedVelocity = value;
-    }
-
-    public bool updateVelocity
-    {
-        get => _body.HasRequest;
-        set => _body.HasRequest = value;
-    }
 
     public InputManager? inputManager;
     public INPUTACTION lastAttackInput;

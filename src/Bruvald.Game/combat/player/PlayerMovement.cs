@@ -19,8 +19,8 @@ public sealed class PlayerMovement : Behaviour
 
     public RigidBody? rb
     {
-        get => _body.Rigidbody;
-        set => _body.Rigidbody = value;
+        get => _body.rb;
+        set => _body.rb = value;
     }
 
     public UnitState? playerState;
@@ -44,18 +44,6 @@ public sealed class PlayerMovement : Behaviour
     public bool jumpInProgress;
     public bool isGrounded;
     public bool isDead;
-
-    public Vector3 fixedVelocity
-    {
-        get => _body.RequestedVelocity;
-        set => _body.RequestedVelocity = value;
-    }
-
-    public bool updateVelocity
-    {
-        get => _body.HasRequest;
-        set => _body.HasRequest = value;
-    }
 
     public bool playerInCameraView = true;
     public float frustrumDistance = 1f;
@@ -211,13 +199,13 @@ public sealed class PlayerMovement : Behaviour
             LookToDir(inputDirection.X != 0f ? (DIRECTION)(int)MathF.Round(-inputDirection.X) : currentDirection);
             var ix = Math.Clamp((int)MathF.Round(-inputDirection.X), -1, 1);
             var vx = Math.Clamp((rb?.Velocity.X ?? 0f) + (ix * AirMaxSpeed * Runtime.Time.FixedStep * AirAcceleration), -AirMaxSpeed, AirMaxSpeed);
-            if (!_body.HasRequest)
+            if (!_body.updateVelocity)
             {
                 var z = AllowDepthJumping ? -inputDirection.Y * ZSpeed : 0f;
                 SetVelocity(new Vector3(vx, vy, z));
             }
         }
-        else if (!_body.HasRequest)
+        else if (!_body.updateVelocity)
         {
             SetVelocity(new Vector3(0f, vy, 0f));
         }

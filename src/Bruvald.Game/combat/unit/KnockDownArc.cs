@@ -29,7 +29,7 @@ public static class KnockDownArc
             yield return Wait.NextPhysicsStep;
         }
 
-        while (unit.Body.Rigidbody is not null && unit.Body.Velocity.Y >= 0f)
+        while (unit.Body.rb is not null && unit.Body.Velocity.Y >= 0f)
         {
             yield return Wait.NextPhysicsStep;
         }

@@ -13,27 +13,30 @@ namespace Bruvald.Game.Combat;
 public struct UnitBody
 {
     /// <summary>The body requests go to; without one a request waits.</summary>
-    public RigidBody? Rigidbody;
+    public RigidBody? rb;
 
-    public Vector3 RequestedVelocity;
-    public bool HasRequest;
+    /// <summary>The requested velocity.</summary>
+    public Vector3 fixedVelocity;
+
+    /// <summary>Whether <see cref="fixedVelocity"/> waits for the next physics step.</summary>
+    public bool updateVelocity;
 
     /// <summary>The body's velocity, zero without a body.</summary>
-    public readonly Vector3 Velocity => Rigidbody?.Velocity ?? Vector3.Zero;
+    public readonly Vector3 Velocity => rb?.Velocity ?? Vector3.Zero;
 
     public void Request(Vector3 velocity)
     {
-        RequestedVelocity = velocity;
-        HasRequest = true;
+        fixedVelocity = velocity;
+        updateVelocity = true;
     }
 
     /// <summary>Writes a waiting request to the body and clears it.</summary>
     public void ApplyRequest()
     {
-        if (HasRequest && Rigidbody is not null)
+        if (updateVelocity && rb is not null)
         {
-            Rigidbody.Velocity = RequestedVelocity;
-            HasRequest = false;
+            rb.Velocity = fixedVelocity;
+            updateVelocity = false;
         }
     }
 
