@@ -233,7 +233,7 @@ public partial class EnemyActions : Behaviour, IKnockDownUnit
     }
 
     /// <summary>Turns at once to face the direction.</summary>
-    public void TurnToDir(DIRECTION dir) => Transform.Rotation = Facing.LookRotation(FacingVector(dir));
+    public void TurnToDir(DIRECTION dir) => Facing.Face(Transform, dir);
 
     /// <summary>Faces the target's side and turns towards it by at most a frame's worth.</summary>
     public void LookAtTarget(Transform? _target)
@@ -249,8 +249,7 @@ public partial class EnemyActions : Behaviour, IKnockDownUnit
             animator.currentDirection = currentDirection;
         }
 
-        var turned = Facing.RotateTowards(Transform.Forward, FacingVector(currentDirection), rotationSpeed * Runtime.Time.DeltaTime);
-        Transform.Rotation = Facing.LookRotation(turned);
+        Facing.TurnTowards(Transform, currentDirection, rotationSpeed * Runtime.Time.DeltaTime);
     }
 
     /// <summary>Back to idle, standing still.</summary>
@@ -291,9 +290,6 @@ public partial class EnemyActions : Behaviour, IKnockDownUnit
 
         return name;
     }
-
-    /// <summary>The way the root looks for a facing; the model child is turned so the figure faces ±x.</summary>
-    protected static Vector3 FacingVector(DIRECTION dir) => Vector3.UnitZ * -(int)dir;
 
     protected Vector3 BodyVelocity => _body.Velocity;
 

@@ -161,7 +161,7 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, 
         }
     }
 
-    public void TurnToDir(DIRECTION dir) => Transform.Rotation = Facing.LookRotation(Vector3.UnitZ * -(int)dir);
+    public void TurnToDir(DIRECTION dir) => Facing.Face(Transform, dir);
 
     public bool isFacingTarget(SceneObject g)
     {

@@ -323,10 +323,7 @@ public sealed class PlayerMovement : Behaviour
         }
 
         var rate = isGrounded ? rotationSpeed : jumpRotationSpeed;
-        var forward = Transform.Forward;
-        var goal = Vector3.UnitZ * -(int)dir;
-        var turned = Facing.RotateTowards(forward, goal, rate * Runtime.Time.DeltaTime);
-        Transform.Rotation = Facing.LookRotation(turned);
+        Facing.TurnTowards(Transform, dir, rate * Runtime.Time.DeltaTime);
         currentDirection = dir;
     }
 
