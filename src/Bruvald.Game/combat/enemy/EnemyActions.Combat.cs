@@ -12,7 +12,7 @@ public partial class EnemyActions
 {
     public const float HitEffectHeight = 1.3f;
     public const float HitShake = 0.1f;
-    public const float LandingShake = 0.3f;
+    public const float LandingShake = KnockDownArc.LandingShake;
     public const float SlowMotionSeconds = 0.2f;
 
     private static readonly string[] HitEffects = { HitEffectTemplates.Bang, HitEffectTemplates.Poof, HitEffectTemplates.Zap };
@@ -201,7 +201,7 @@ public partial class EnemyActions
 
     UnitAnimator? IKnockDownUnit.KnockDownAnimator => animator;
 
-    // The slide runs on physics steps; the lying time is the one drawn when the enemy started.
+    // The slide runs on physics steps; a randomised enemy drew its lying time when it started.
     KnockDownRules IKnockDownUnit.KnockDownRules => new(KnockbackForce, KnockdownUpForce, KnockdownTimeout, SlideOnFrames: false);
 
     UnitBody IKnockDownUnit.Body => _body;

@@ -145,7 +145,7 @@ public sealed partial class PlayerCombat
 
     void IKnockDownUnit.OnKnockDownLanding()
     {
-        CamShake.OfMainCamera(Runtime)?.Shake(0.3f);
+        CamShake.OfMainCamera(Runtime)?.Shake(KnockDownArc.LandingShake);
         animator?.ShowDustEffectLand();
         GlobalAudioPlayer.PlaySFXAtPosition("Drop", Transform.Position);
     }

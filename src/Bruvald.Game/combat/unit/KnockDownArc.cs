@@ -14,6 +14,9 @@ public static class KnockDownArc
     /// <summary>The slide fades the landing speed out over half a second.</summary>
     public const float SlideRate = 2f;
 
+    /// <summary>How hard the camera shakes when a knocked-down unit hits the floor.</summary>
+    public const float LandingShake = 0.3f;
+
     /// <summary>The flight of a unit facing <paramref name="towardsAttacker"/>; run inside the unit's own routine.</summary>
     public static IEnumerator Fly(IKnockDownUnit unit, DIRECTION towardsAttacker)
     {
