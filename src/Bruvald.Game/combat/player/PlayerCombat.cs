@@ -64,7 +64,6 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, 
     public int EnvironmentLayer;
     public int HitLayerMask;
     public bool isGrounded;
-
     public InputManager? inputManager;
     public INPUTACTION lastAttackInput;
     public DIRECTION lastAttackDirection;

@@ -44,7 +44,6 @@ public sealed class PlayerMovement : Behaviour
     public bool jumpInProgress;
     public bool isGrounded;
     public bool isDead;
-
     public bool playerInCameraView = true;
     public float frustrumDistance = 1f;
     public List<UNITSTATE> MovementStates = new() { UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.JUMPING, UNITSTATE.JUMPKICK, UNITSTATE.LAND };
