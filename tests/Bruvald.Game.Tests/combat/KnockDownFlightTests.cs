@@ -10,8 +10,11 @@ public sealed class KnockDownFlightTests
     /// <summary>The slide after the landing lasts half a second.</summary>
     private const float SlideSeconds = 0.5f;
 
-    /// <summary>Slack either way for the frame the landing is seen in and the frame the stand-up starts in.</summary>
-    private const float Slack = (2f / 60f) + 0.02f;
+    /// <summary>
+    /// Slack either way: a physics step for where the landing is found, and a frame each for where
+    /// the test sees it, where the slide's last step falls and where the stand-up starts.
+    /// </summary>
+    private const float Slack = (3f / 60f) + 0.02f;
 
     [Theory]
     [InlineData(false, 0f)]
