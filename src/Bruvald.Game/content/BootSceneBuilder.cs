@@ -1,30 +1,43 @@
 using System.Numerics;
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Scenes;
-using Bruvald.Engine.Ui;
 using Bruvald.Game.Content.Fighters;
+using Bruvald.Game.Localization;
 using Bruvald.Game.Profile;
+using static Bruvald.Game.Localization.Language_Changer;
 
 namespace Bruvald.Game.Content;
 
 /// <summary>The first scene: the title, the consent dialog and the boot loading bar.</summary>
 public static class BootSceneBuilder
 {
-    public const string ConsentHeading = "Before you play";
+    public static string ConsentHeading => Words.English(GameWord.ConsentHeading);
 
-    public const string ConsentBody =
-        "Bruvald is free to play and shows ads. To show and measure them, we and our ad partners " +
-        "may use an identifier of this device. Your progress stays on this computer.";
+    public static string ConsentBody => Words.English(GameWord.ConsentBody);
 
-    public const string AcceptCaption = "Accept";
+    public static string AcceptCaption => Words.English(Word_is.Agree);
 
     public static void Build(Scene scene)
     {
         // Behind the title a fighter works a heavy bag; the dialog and the bar sit over it.
         ShowcaseStage.Build(scene, scene.Runtime.Templates, scene.Runtime.Audio);
         var canvas = UiBuilder.Canvas(scene, "canvas");
-        UiBuilder.Label(canvas, "title", "BRUVALD", UiStyle.TitleSize, UiBuilder.Top, new Vector2(0f, 150f), new Vector2(1000f, 140f), UiStyle.Accent);
-        UiBuilder.Label(canvas, "subtitle", "street brawler", UiStyle.BodySize, UiBuilder.Top, new Vector2(0f, 228f), new Vector2(600f, 40f), UiStyle.TextDim);
+        UiBuilder.Label(canvas, new LabelSpec
+        {
+            Name = "title",
+            Word = GameWord.GameTitle,
+            FontSize = UiStyle.TitleSize,
+            Color = UiStyle.Accent,
+            Place = new UiPlace { Anchor = UiBuilder.Top, Offset = new(0f, 150f), Size = new(1000f, 140f) },
+        });
+        UiBuilder.Label(canvas, new LabelSpec
+        {
+            Name = "subtitle",
+            Word = GameWord.Tagline,
+            FontSize = UiStyle.BodySize,
+            Color = UiStyle.TextDim,
+            Place = new UiPlace { Anchor = UiBuilder.Top, Offset = new(0f, 228f), Size = new(600f, 40f) },
+        });
 
         var boot = scene.Create("preloading");
         var conductor = boot.AddComponent<preloadingscene>();
@@ -38,9 +51,27 @@ public static class BootSceneBuilder
     private static SceneObject BuildLoadingPanel(SceneObject canvas, preloadingscene conductor)
     {
         var panel = UiBuilder.Group(canvas, "loading_panel");
-        UiBuilder.Label(panel, "caption", "Loading", UiStyle.HeadingSize * 0.75f, UiBuilder.Center, new Vector2(0f, 70f), new Vector2(600f, 50f), UiStyle.TextDim);
-        var (fill, _) = UiBuilder.ProgressBar(panel, "bar", UiBuilder.Center, new Vector2(0f, 130f), new Vector2(760f, 36f));
-        UiBuilder.Label(panel, "tip", "Chain punches and kicks into combos, and block when an enemy winds up.", UiStyle.BodySize * 0.85f, UiBuilder.Bottom, new Vector2(0f, -70f), new Vector2(1100f, 40f), UiStyle.TextDim);
+        UiBuilder.Label(panel, new LabelSpec
+        {
+            Name = "caption",
+            Word = Word_is.loading,
+            FontSize = UiStyle.CaptionSize,
+            Color = UiStyle.TextDim,
+            Place = new UiPlace { Anchor = UiBuilder.Center, Offset = new(0f, 70f), Size = new(600f, 50f) },
+        });
+        var (fill, _) = UiBuilder.ProgressBar(panel, new BoxSpec
+        {
+            Name = "bar",
+            Place = new UiPlace { Anchor = UiBuilder.Center, Offset = new(0f, 130f), Size = new(760f, 36f) },
+        });
+        UiBuilder.Label(panel, new LabelSpec
+        {
+            Name = "tip",
+            Word = GameWord.BootTip,
+            FontSize = UiStyle.TipSize,
+            Color = UiStyle.TextDim,
+            Place = new UiPlace { Anchor = UiBuilder.Bottom, Offset = new(0f, -70f), Size = new(1100f, 40f) },
+        });
 
         var bar = panel.AddComponent<fake_loading>();
         bar.buttonToLoad = fill;
@@ -53,12 +84,36 @@ public static class BootSceneBuilder
     {
         var dialog = UiBuilder.Group(canvas, "consent_dialog");
         UiBuilder.Overlay(dialog);
-        var box = UiBuilder.Panel(dialog, "box", UiBuilder.Center, new Vector2(0f, 60f), new Vector2(780f, 420f)).Object;
-        UiBuilder.Label(box, "heading", ConsentHeading, UiStyle.HeadingSize, UiBuilder.Top, new Vector2(0f, 62f), new Vector2(700f, 60f));
-        var body = UiBuilder.Label(box, "body", ConsentBody, UiStyle.BodySize, UiBuilder.Center, new Vector2(0f, -10f), new Vector2(680f, 150f), UiStyle.TextDim);
-        body.Wrap = true;
-        var accept = UiBuilder.Button(box, "accept", AcceptCaption, UiBuilder.Bottom, new Vector2(0f, -75f), new Vector2(300f, 84f));
-        accept.Bind(conductor, nameof(preloadingscene.yes_consent), 0);
+        var box = UiBuilder.Panel(dialog, new BoxSpec
+        {
+            Name = "box",
+            Place = new UiPlace { Anchor = UiBuilder.Center, Offset = new(0f, 60f), Size = new(780f, 420f) },
+        }).Object;
+        UiBuilder.Label(box, new LabelSpec
+        {
+            Name = "heading",
+            Word = GameWord.ConsentHeading,
+            FontSize = UiStyle.HeadingSize,
+            Place = new UiPlace { Anchor = UiBuilder.Top, Offset = new(0f, 62f), Size = new(700f, 60f) },
+        });
+        UiBuilder.Label(box, new LabelSpec
+        {
+            Name = "body",
+            Word = GameWord.ConsentBody,
+            FontSize = UiStyle.BodySize,
+            Color = UiStyle.TextDim,
+            Wrap = true,
+            Place = new UiPlace { Anchor = UiBuilder.Center, Offset = new(0f, -10f), Size = new(680f, 150f) },
+        });
+        UiBuilder.Button(box, new ButtonSpec
+        {
+            Name = "accept",
+            Word = Word_is.Agree,
+            Place = new UiPlace { Anchor = UiBuilder.Bottom, Offset = new(0f, -75f), Size = new(300f, 84f) },
+            Target = conductor,
+            Operation = nameof(preloadingscene.yes_consent),
+            Argument = 0,
+        });
         dialog.SetActive(false);
         return dialog;
     }

@@ -8,6 +8,7 @@ using Bruvald.Game.Content.Fighters;
 using Bruvald.Game.Content.Level;
 using Bruvald.Game.Content.Props;
 using Bruvald.Game.Content.Reports;
+using Bruvald.Game.Localization;
 using Bruvald.Game.Profile;
 
 namespace Bruvald.Game.Content;
@@ -42,7 +43,7 @@ public static class GameContent
 
         RegisterScene(runtime, SceneNames.Boot, BootSceneBuilder.Build);
         RegisterScene(runtime, SceneNames.MainMenu, static scene =>
-            PlaceholderSceneBuilder.Build(scene, "Main Menu", "Play", SceneNames.Level, Rgba.Hex("#2B2350")));
+            PlaceholderSceneBuilder.Build(scene, GameWord.MainMenuTitle, Language_Changer.Word_is.Play, SceneNames.Level, Rgba.Hex("#2B2350")));
         RegisterScene(runtime, SceneNames.Level, LevelSceneBuilder.Build);
 
         if (options is not null)
@@ -105,10 +106,5 @@ public static class GameContent
     }
 
     /// <summary>Every text the game can show, so the desktop can bake the glyphs it needs.</summary>
-    public static IEnumerable<string> AllTexts()
-    {
-        yield return BootSceneBuilder.ConsentHeading;
-        yield return BootSceneBuilder.ConsentBody;
-        yield return BootSceneBuilder.AcceptCaption;
-    }
+    public static IEnumerable<string> AllTexts() => Words.AllEnglish();
 }

@@ -1,7 +1,8 @@
-using System.Numerics;
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Scenes;
+using Bruvald.Game.Localization;
 using Bruvald.Game.Profile;
+using static Bruvald.Game.Localization.Language_Changer;
 
 namespace Bruvald.Game.Content;
 
@@ -16,10 +17,35 @@ public static class LoadingScreenBuilder
         var canvas = UiBuilder.Canvas(scene, "loading_canvas", SortOrder);
         var screen = UiBuilder.Group(canvas, "loading_screen");
         UiBuilder.Backdrop(screen, UiStyle.BackdropTop, UiStyle.BackdropBottom);
-        UiBuilder.Label(screen, "title", "BRUVALD", UiStyle.TitleSize * 0.8f, UiBuilder.Center, new Vector2(0f, -150f), new Vector2(900f, 130f), UiStyle.Accent);
-        UiBuilder.Label(screen, "caption", "Loading", UiStyle.HeadingSize * 0.75f, UiBuilder.Center, new Vector2(0f, 40f), new Vector2(600f, 50f), UiStyle.TextDim);
-        var (fill, glow) = UiBuilder.ProgressBar(screen, "bar", UiBuilder.Center, new Vector2(0f, 100f), new Vector2(720f, 34f));
-        var percentage = UiBuilder.Label(screen, "percentage", "0%", UiStyle.BodySize, UiBuilder.Center, new Vector2(0f, 150f), new Vector2(300f, 40f));
+        UiBuilder.Label(screen, new LabelSpec
+        {
+            Name = "title",
+            Word = GameWord.GameTitle,
+            FontSize = UiStyle.LoadingTitleSize,
+            Color = UiStyle.Accent,
+            Place = new UiPlace { Anchor = UiBuilder.Center, Offset = new(0f, -150f), Size = new(900f, 130f) },
+        });
+        UiBuilder.Label(screen, new LabelSpec
+        {
+            Name = "caption",
+            Word = Word_is.loading,
+            FontSize = UiStyle.CaptionSize,
+            Color = UiStyle.TextDim,
+            Place = new UiPlace { Anchor = UiBuilder.Center, Offset = new(0f, 40f), Size = new(600f, 50f) },
+        });
+        var (fill, glow) = UiBuilder.ProgressBar(screen, new BoxSpec
+        {
+            Name = "bar",
+            Place = new UiPlace { Anchor = UiBuilder.Center, Offset = new(0f, 100f), Size = new(720f, 34f) },
+        });
+        var percentage = UiBuilder.Label(screen, new LabelSpec
+        {
+            Name = "percentage",
+            Word = GameWord.Percentage,
+            Arguments = [0],
+            FontSize = UiStyle.BodySize,
+            Place = new UiPlace { Anchor = UiBuilder.Center, Offset = new(0f, 150f), Size = new(300f, 40f) },
+        });
 
         var loading = screen.AddComponent<loading_text>();
         loading.objs = hideWhileLoading;

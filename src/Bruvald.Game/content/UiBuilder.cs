@@ -2,6 +2,7 @@ using System.Numerics;
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Scenes;
 using Bruvald.Engine.Ui;
+using Bruvald.Game.Localization;
 
 namespace Bruvald.Game.Content;
 
@@ -59,59 +60,76 @@ public static class UiBuilder
         return image;
     }
 
-    public static Image Panel(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
+    public static Image Panel(SceneObject parent, BoxSpec spec)
     {
-        var obj = Child(parent, name);
-        obj.AddComponent<RectTransform>().Place(anchor, offset, size, Center);
+        var obj = Child(parent, spec.Name);
+        spec.Place.PlaceOn(obj);
         var image = obj.AddComponent<Image>();
         image.Color = UiStyle.Panel;
         image.GradientBottom = UiStyle.PanelBottom;
         image.CornerRadius = UiStyle.PanelRadius;
         image.OutlineColor = UiStyle.PanelOutline;
-        image.OutlineWidth = 2f;
-        image.ShadowSize = 18f;
+        image.OutlineWidth = UiStyle.OutlineWidth;
+        image.ShadowSize = UiStyle.PanelShadow;
         return image;
     }
 
-    public static Text Label(
-        SceneObject parent,
-        string name,
-        string value,
-        float fontSize,
-        Vector2 anchor,
-        Vector2 offset,
-        Vector2 size,
-        Rgba? color = null,
-        TextAlign alignment = TextAlign.Center)
+    /// <summary>A text that stands for its word and shows the word's English wording.</summary>
+    public static Text Label(SceneObject parent, LabelSpec spec)
     {
-        var obj = Child(parent, name);
-        obj.AddComponent<RectTransform>().Place(anchor, offset, size, Center);
+        var obj = Child(parent, spec.Name);
+        spec.Place.PlaceOn(obj);
         var text = obj.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = fontSize;
-        text.Color = color ?? UiStyle.TextLight;
-        text.Alignment = alignment;
+        text.FontSize = spec.FontSize;
+        text.Color = spec.Color;
+        text.Alignment = spec.Alignment;
+        text.Wrap = spec.Wrap;
         text.ShadowColor = UiStyle.TextShadow;
+        if (spec.Arguments.Length > 0)
+        {
+            // Only the game's own texts are patterns; a vocabulary word takes no arguments.
+            text.Fill(spec.Word.IsOwn ? spec.Word.Own : throw new ArgumentException($"The label '{spec.Name}' gives arguments to {spec.Word}."), spec.Arguments);
+        }
+        else
+        {
+            text.Show(spec.Word);
+        }
+
+        if (spec.StartsEmpty)
+        {
+            text.Clear();
+        }
+
         return text;
     }
 
-    /// <summary>An accent button with a caption; bind its operations with <see cref="Button.Bind"/>.</summary>
-    public static Button Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size)
+    /// <summary>An accent button with a caption; bound to the spec's operation when it names one.</summary>
+    public static Button Button(SceneObject parent, ButtonSpec spec)
     {
-        var obj = Child(parent, name);
-        obj.AddComponent<RectTransform>().Place(anchor, offset, size, Center);
+        var obj = Child(parent, spec.Name);
+        spec.Place.PlaceOn(obj);
         var image = obj.AddComponent<Image>();
         image.Color = UiStyle.Accent;
         image.GradientBottom = UiStyle.AccentBottom;
         image.CornerRadius = UiStyle.ButtonRadius;
         image.OutlineColor = UiStyle.AccentOutline;
-        image.OutlineWidth = 2f;
-        image.ShadowSize = 10f;
+        image.OutlineWidth = UiStyle.OutlineWidth;
+        image.ShadowSize = UiStyle.ButtonShadow;
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = image;
+        if (spec.Operation is not null)
+        {
+            button.Bind(spec.Target ?? throw new ArgumentException($"The button '{spec.Name}' names an operation but no target."), spec.Operation, spec.Argument);
+        }
 
-        var label = Label(obj, "caption", caption, UiStyle.ButtonTextSize, Center, Vector2.Zero, size);
-        label.Transform.Object.GetComponent<RectTransform>()!.Stretch();
+        var caption = Label(obj, new LabelSpec
+        {
+            Name = "caption",
+            Word = spec.Word,
+            FontSize = UiStyle.ButtonTextSize,
+            Place = new UiPlace { Anchor = Center, Size = spec.Place.Size },
+        });
+        caption.Object.GetComponent<RectTransform>()!.Stretch();
         return button;
     }
 
@@ -119,19 +137,20 @@ public static class UiBuilder
     /// A rounded progress bar: a dark track, a faint glow bar and the accent fill, both filled
     /// from the left. Returns the fill and the glow.
     /// </summary>
-    public static (Image Fill, Image Glow) ProgressBar(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
+    public static (Image Fill, Image Glow) ProgressBar(SceneObject parent, BoxSpec spec)
     {
-        var track = Child(parent, name);
-        track.AddComponent<RectTransform>().Place(anchor, offset, size, Center);
+        var size = spec.Place.Size;
+        var track = Child(parent, spec.Name);
+        spec.Place.PlaceOn(track);
         var trackImage = track.AddComponent<Image>();
         trackImage.Color = UiStyle.Track;
         trackImage.CornerRadius = size.Y / 2f;
         trackImage.OutlineColor = UiStyle.PanelOutline;
-        trackImage.OutlineWidth = 2f;
+        trackImage.OutlineWidth = UiStyle.OutlineWidth;
         trackImage.RaycastTarget = false;
 
         var glow = FilledBar(track, "glow", UiStyle.TrackGlow, null, inset: 0f, size.Y / 2f);
-        var fill = FilledBar(track, "fill", UiStyle.Accent, UiStyle.AccentBottom, inset: 5f, (size.Y / 2f) - 5f);
+        var fill = FilledBar(track, "fill", UiStyle.Accent, UiStyle.AccentBottom, UiStyle.BarFillInset, (size.Y / 2f) - UiStyle.BarFillInset);
         return (fill, glow);
     }
 

@@ -26,4 +26,32 @@ public static class UiStyle
     public const float HeadingSize = 46f;
     public const float BodySize = 27f;
     public const float ButtonTextSize = 34f;
+
+    /// <summary>A caption over a loading bar.</summary>
+    public const float CaptionSize = HeadingSize * 0.75f;
+
+    /// <summary>The hint under the boot loading bar.</summary>
+    public const float TipSize = BodySize * 0.85f;
+
+    /// <summary>The game's name on a loading screen, a little smaller than on the title.</summary>
+    public const float LoadingTitleSize = TitleSize * 0.8f;
+
+    /// <summary>The result panel's "Level Completed" or "Level Failed".</summary>
+    public const float ResultSize = HeadingSize * 1.3f;
+
+    /// <summary>The names over the health bars.</summary>
+    public const float HudNameSize = 24f;
+
+    /// <summary>The level's title at the top of the in-game panel.</summary>
+    public const float HudTitleSize = 26f;
+
+    /// <summary>The captions of the on-screen control buttons.</summary>
+    public const float ControlCaptionSize = 22f;
+
+    public const float OutlineWidth = 2f;
+    public const float PanelShadow = 18f;
+    public const float ButtonShadow = 10f;
+
+    /// <summary>How far a progress bar's fill sits inside its track.</summary>
+    public const float BarFillInset = 5f;
 }

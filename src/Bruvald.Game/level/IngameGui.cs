@@ -1,6 +1,8 @@
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Ui;
+using Bruvald.Game.Localization;
 using Bruvald.Game.Profile;
+using static Bruvald.Game.Localization.Language_Changer;
 
 namespace Bruvald.Game.Level;
 
@@ -11,8 +13,9 @@ namespace Bruvald.Game.Level;
 /// </summary>
 public sealed class IngameGui : Behaviour
 {
-    public const string WonText = "Level Completed";
-    public const string LostText = "Level Failed";
+    public static string WonText => Words.English(Word_is.LevelCompleted);
+
+    public static string LostText => Words.English(Word_is.LevelFailed);
 
     public SceneObject? in_game_panel;
     public SceneObject? result_panel;
@@ -38,10 +41,7 @@ public sealed class IngameGui : Behaviour
     {
         result = won;
         in_game_panel?.SetActive(false);
-        if (result_text is not null)
-        {
-            result_text.Value = won ? WonText : LostText;
-        }
+        result_text?.Show(won ? Word_is.LevelCompleted : Word_is.LevelFailed);
 
         result_panel?.SetActive(true);
     }

@@ -1,8 +1,9 @@
 using System.Collections;
-using System.Globalization;
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Scenes;
 using Bruvald.Engine.Ui;
+using Bruvald.Game.Localization;
+using static Bruvald.Game.Localization.Language_Changer;
 
 namespace Bruvald.Game.Profile;
 
@@ -13,13 +14,15 @@ namespace Bruvald.Game.Profile;
 public sealed class loading_text : Behaviour
 {
     public const int HoldFrames = 15;
-    public const string DoneText = "Done";
     private const float HeldFill = 0.98f;
 
     // "0%" to "100%", made once so the per-frame text update allocates nothing.
     private static readonly string[] PercentTexts = Enumerable.Range(0, 101)
-        .Select(static p => p.ToString(CultureInfo.InvariantCulture) + "%")
+        .Select(static p => Words.English(GameWord.Percentage, p))
         .ToArray();
+
+    /// <summary>What the percentage turns into in the frame that lets the scene in.</summary>
+    public static string DoneText => Words.English(Word_is.Done);
 
     /// <summary>Objects hidden while the loading screen is up.</summary>
     public SceneObject?[] objs = Array.Empty<SceneObject?>();
@@ -64,12 +67,12 @@ public sealed class loading_text : Behaviour
             // The loader reports exactly 0.9 once the scene waits for activation.
             if (load.Progress != SceneLoad.ReadyProgress)
             {
-                SetText(PercentTexts[percentage]);
+                SetPercentage(percentage);
             }
             else if (counter >= HoldFrames)
             {
                 loaded = true;
-                SetText(DoneText);
+                percentage_loaded?.Show(Word_is.Done);
                 SetFills(1f);
                 load.AllowActivation = true;
             }
@@ -77,7 +80,7 @@ public sealed class loading_text : Behaviour
             {
                 SetFills(HeldFill);
                 counter++;
-                SetText(PercentTexts[99]);
+                SetPercentage(99);
             }
 
             yield return null;
@@ -97,11 +100,5 @@ public sealed class loading_text : Behaviour
         }
     }
 
-    private void SetText(string text)
-    {
-        if (percentage_loaded is not null)
-        {
-            percentage_loaded.Value = text;
-        }
-    }
+    private void SetPercentage(int percentage) => percentage_loaded?.ShowFilled(GameWord.Percentage, PercentTexts[percentage]);
 }

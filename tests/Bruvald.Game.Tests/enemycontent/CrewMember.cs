@@ -3,6 +3,7 @@ using Bruvald.Engine.Animation;
 using Bruvald.Engine.Core;
 using Bruvald.Game.Combat;
 using Bruvald.Game.Content.Enemies;
+using Bruvald.Game.Content.Level;
 using Bruvald.Game.Tests.Combat;
 
 namespace Bruvald.Game.Tests.EnemyContent;
@@ -13,11 +14,11 @@ namespace Bruvald.Game.Tests.EnemyContent;
 /// </summary>
 internal sealed class CrewMember
 {
-    public CrewMember(Arena arena, int number, float ahead, bool aiOn = false)
+    public CrewMember(Arena arena, EnemyKind kind, float ahead, bool aiOn = false)
     {
         var position = arena.Fighter.Transform.Position - (Vector3.UnitX * ahead);
-        Object = arena.Game.Runtime.InstantiateTemplate(EnemyTemplates.NameOf(number), position)
-            ?? throw new InvalidOperationException("no template " + EnemyTemplates.NameOf(number));
+        Object = arena.Game.Runtime.InstantiateTemplate(kind.TemplateName(), position)
+            ?? throw new InvalidOperationException("no template " + kind.TemplateName());
         AI = Object.GetComponent<EnemyAI>()!;
         AI.enableAI = aiOn;
         AI.randomizeValues = false;

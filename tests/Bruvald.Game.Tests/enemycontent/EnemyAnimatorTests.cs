@@ -1,5 +1,6 @@
 using Bruvald.Game.Combat;
 using Bruvald.Game.Content.Enemies;
+using Bruvald.Game.Content.Level;
 using Bruvald.Game.Content.Fighters;
 using Bruvald.Game.Tests.Combat;
 
@@ -25,7 +26,7 @@ public sealed class EnemyAnimatorTests
         using var arena = new Arena();
         foreach (var kit in EnemyRoster.All)
         {
-            var enemy = new CrewMember(arena, kit.Number, OutOfSight, aiOn: true);
+            var enemy = new CrewMember(arena, kit.Kind, OutOfSight, aiOn: true);
             enemy.Bridge.SetAnimatorTrigger(trigger);
             arena.Game.RunFrames(2);
             Assert.Equal(state, enemy.Playing);
@@ -38,7 +39,7 @@ public sealed class EnemyAnimatorTests
     public void Walking_follows_the_signed_movement_speed_and_stops_at_zero(float speed, string state)
     {
         using var arena = new Arena();
-        var enemy = new CrewMember(arena, 1, OutOfSight, aiOn: true);
+        var enemy = new CrewMember(arena, EnemyKind.Brawler, OutOfSight, aiOn: true);
         enemy.Bridge.SetAnimatorFloat(EnemyAnimator.MovementSpeed, speed);
         arena.Game.RunFrames(2);
         Assert.Equal(state, enemy.Playing);
@@ -54,7 +55,7 @@ public sealed class EnemyAnimatorTests
         using var arena = new Arena();
         foreach (var kit in EnemyRoster.All)
         {
-            var enemy = new CrewMember(arena, kit.Number, OutOfSight, aiOn: true);
+            var enemy = new CrewMember(arena, kit.Kind, OutOfSight, aiOn: true);
             enemy.Bridge.SetAnimatorBool(EnemyAnimator.IsDead, true);
             enemy.Bridge.SetAnimatorTrigger("Death");
             var lateTriggers = new[] { "Idle", "Hit1", "Defend", "KnockDown_Up", "StandUp", kit.Attacks[0].Record.animTrigger };
@@ -73,7 +74,7 @@ public sealed class EnemyAnimatorTests
     public void An_enemy_dying_on_the_ground_takes_the_blow_and_never_stands_up()
     {
         using var arena = new Arena();
-        var enemy = new CrewMember(arena, 3, OutOfSight, aiOn: true);
+        var enemy = new CrewMember(arena, EnemyKind.Heavy, OutOfSight, aiOn: true);
         enemy.Bridge.SetAnimatorTrigger("KnockDown_Up");
         arena.Game.RunFrames(2);
         enemy.Bridge.SetAnimatorTrigger("KnockDown_End");
@@ -92,10 +93,10 @@ public sealed class EnemyAnimatorTests
     /// <summary>A blocking enemy stays in its block until the block ends, then its end notice makes it ready.</summary>
     [Theory]
     [MemberData(nameof(EnemyTemplateTests.Crew), MemberType = typeof(EnemyTemplateTests))]
-    public void A_block_reports_ready_when_it_ends(int number)
+    public void A_block_reports_ready_when_it_ends(EnemyKind kind)
     {
         using var arena = new Arena();
-        var enemy = new CrewMember(arena, number, OutOfSight, aiOn: true);
+        var enemy = new CrewMember(arena, kind, OutOfSight, aiOn: true);
         enemy.AI.Defend();
         var frames = arena.RunUntil(() => enemy.AI.enemyState == UNITSTATE.IDLE, 90, "ready after the block");
         Assert.True(frames >= 20, $"ready after {frames} frames, before the block was over");

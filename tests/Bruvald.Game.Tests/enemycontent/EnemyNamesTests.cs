@@ -1,6 +1,7 @@
 using Bruvald.Engine.Services;
 using Bruvald.Game.Combat;
 using Bruvald.Game.Content.Enemies;
+using Bruvald.Game.Content.Level;
 using Bruvald.Game.Tests.Combat;
 
 namespace Bruvald.Game.Tests.EnemyContent;
@@ -38,7 +39,7 @@ public sealed class EnemyNamesTests
         using var arena = new Arena();
         var registered = arena.Game.Runtime.Templates.LoadAsset<string>(EnemyActions.EnemyNamesAsset);
         Assert.NotNull(registered);
-        var enemy = new CrewMember(arena, 2, ahead: 14f, aiOn: true);
+        var enemy = new CrewMember(arena, EnemyKind.Kicker, ahead: 14f, aiOn: true);
         Assert.Contains(enemy.AI.enemyName, Names(registered));
     }
 

@@ -6,23 +6,24 @@ using Bruvald.Game.Combat;
 using Bruvald.Game.Content;
 using Bruvald.Game.Content.Enemies;
 using Bruvald.Game.Content.Fighters;
+using Bruvald.Game.Content.Level;
 using Bruvald.Game.Tests.Combat;
 
 namespace Bruvald.Game.Tests.EnemyContent;
 
 public sealed class EnemyTemplateTests
 {
-    public static readonly TheoryData<int> Crew = new() { 1, 2, 3, 4 };
+    public static readonly TheoryData<EnemyKind> Crew = new(EnemyKinds.All);
 
-    /// <summary>Every attack of every enemy, by enemy number and list index.</summary>
-    public static TheoryData<int, int> Attacks()
+    /// <summary>Every attack of every enemy, by enemy kind and list index.</summary>
+    public static TheoryData<EnemyKind, int> Attacks()
     {
-        var rows = new TheoryData<int, int>();
+        var rows = new TheoryData<EnemyKind, int>();
         foreach (var kit in EnemyRoster.All)
         {
             for (var i = 0; i < kit.Attacks.Length; i++)
             {
-                rows.Add(kit.Number, i);
+                rows.Add(kit.Kind, i);
             }
         }
 
@@ -31,10 +32,10 @@ public sealed class EnemyTemplateTests
 
     [Theory]
     [MemberData(nameof(Crew))]
-    public void An_enemy_template_is_a_whole_enemy(int number)
+    public void An_enemy_template_is_a_whole_enemy(EnemyKind kind)
     {
         using var game = new TestGame(firstScene: SceneNames.MainMenu);
-        var enemy = game.Runtime.Templates.Load(EnemyTemplates.NameOf(number));
+        var enemy = game.Runtime.Templates.Load(kind.TemplateName());
         Assert.NotNull(enemy);
         Assert.Empty(game.Runtime.Log.Errors);
         Assert.Equal("Enemy", enemy.Tag);
@@ -68,11 +69,11 @@ public sealed class EnemyTemplateTests
     /// </summary>
     [Theory]
     [MemberData(nameof(Attacks))]
-    public void Every_attack_lands_on_a_fighter_at_the_edge_of_attack_range(int number, int index)
+    public void Every_attack_lands_on_a_fighter_at_the_edge_of_attack_range(EnemyKind kind, int index)
     {
         using var arena = new Arena();
-        var range = EnemyRoster.All[number - 1].Tuning.AttackRangeDistance;
-        var enemy = new CrewMember(arena, number, ahead: range);
+        var range = EnemyRoster.All.Single(kit => kit.Kind == kind).Tuning.AttackRangeDistance;
+        var enemy = new CrewMember(arena, kind, ahead: range);
         var before = arena.Health.CurrentHp;
         enemy.AI.PickRandomAttack = false;
         enemy.AI.AttackCounter = index;
@@ -96,13 +97,13 @@ public sealed class EnemyTemplateTests
     public void The_crew_fights_differently()
     {
         var crew = EnemyRoster.All.ToDictionary(s => s.Kind);
-        Assert.Contains(crew["bruiser"].Attacks, a => a.Record.knockDown);
-        Assert.DoesNotContain(crew["brawler"].Attacks, a => a.Record.knockDown);
-        Assert.All(crew["kickboxer"].Attacks, a => Assert.True(a.Record.collDistance > 1f));
-        Assert.True(crew["kickboxer"].Tuning.AttackRangeDistance > crew["brawler"].Tuning.AttackRangeDistance);
-        var blocker = crew["riot guard"].Tuning;
+        Assert.Contains(crew[EnemyKind.Heavy].Attacks, a => a.Record.knockDown);
+        Assert.DoesNotContain(crew[EnemyKind.Brawler].Attacks, a => a.Record.knockDown);
+        Assert.All(crew[EnemyKind.Kicker].Attacks, a => Assert.True(a.Record.collDistance > 1f));
+        Assert.True(crew[EnemyKind.Kicker].Tuning.AttackRangeDistance > crew[EnemyKind.Brawler].Tuning.AttackRangeDistance);
+        var blocker = crew[EnemyKind.Blocker].Tuning;
         Assert.True(blocker.CanDefendDuringAttack);
-        Assert.True(EnemyRoster.All.All(s => s == crew["riot guard"] || s.Tuning.DefendChance < blocker.DefendChance));
+        Assert.True(EnemyRoster.All.All(s => s == crew[EnemyKind.Blocker] || s.Tuning.DefendChance < blocker.DefendChance));
     }
 
     [Fact]
@@ -120,7 +121,7 @@ public sealed class EnemyTemplateTests
         using var arena = new Arena();
         foreach (var kit in EnemyRoster.All)
         {
-            var enemy = new CrewMember(arena, kit.Number, ahead: 3f);
+            var enemy = new CrewMember(arena, kit.Kind, ahead: 3f);
             enemy.AI.TurnToDir(direction);
 
             // The figure is built looking along its model's +z.

@@ -156,7 +156,7 @@ public class EnemyAI : EnemyActions, IDamagable<DamageObject>
         CancelInvoke();
         enableAI = false;
         isDead = true;
-        animator?.SetAnimatorBool("isDead", true);
+        animator?.SetAnimatorBool(AnimatorParams.IsDead, true);
         Move(Vector3.Zero, 0f);
         EnemyManager.RemoveEnemyFromList(Object);
         Object.Layer = LayerTable.Default;
@@ -166,7 +166,7 @@ public class EnemyAI : EnemyActions, IDamagable<DamageObject>
         }
         else
         {
-            animator?.SetAnimatorTrigger("Death");
+            animator?.SetAnimatorTrigger(AnimatorParams.Death);
         }
 
         GlobalAudioPlayer.PlaySFXAtPosition("EnemyDeath", Transform.Position);

@@ -12,7 +12,7 @@ public partial class EnemyActions
 {
     public const float HitEffectHeight = 1.3f;
     public const float HitShake = 0.1f;
-    public const float LandingShake = 0.3f;
+    public const float LandingShake = KnockDownArc.LandingShake;
     public const float SlowMotionSeconds = 0.2f;
 
     private static readonly string[] HitEffects = { HitEffectTemplates.Bang, HitEffectTemplates.Poof, HitEffectTemplates.Zap };
@@ -63,12 +63,10 @@ public partial class EnemyActions
             return;
         }
 
-        var centre = Transform.Position + (Vector3.UnitY * attack.collHeight) + (Vector3.UnitX * ((int)currentDirection * attack.collDistance));
-        var halfExtents = new Vector3(attack.CollSize * 0.5f, attack.CollSize * 0.5f, hitZRange * 0.5f);
-        Runtime.Physics.OverlapBox(centre, halfExtents, Quaternion.Identity, HitLayerMask, _hits);
+        HitBox.Query(Runtime, Transform.Position, currentDirection, attack, hitZRange, HitLayerMask, _hits);
         foreach (var collider in _hits)
         {
-            if (collider.Object != Object && collider.Object.GetComponent<IDamagable<DamageObject>>() is { } victim)
+            if (collider.Object != Object && HitBox.Target(collider) is { } victim)
             {
                 victim.Hit(attack);
             }
@@ -158,7 +156,7 @@ public partial class EnemyActions
     {
         enemyState = UNITSTATE.DEFEND;
         animator?.ShowDefendEffect();
-        animator?.SetAnimatorTrigger("Defend");
+        animator?.SetAnimatorTrigger(AnimatorParams.Defend);
         GlobalAudioPlayer.PlaySFX("DefendHit");
         animator?.SetDirection(currentDirection);
     }
@@ -190,48 +188,37 @@ public partial class EnemyActions
         currentDirection = dir;
         animator?.SetDirection(dir);
         TurnToDir(dir);
-        animator?.SetAnimatorTrigger("KnockDown_Up");
-        while (IsGrounded())
+        var flight = KnockDownArc.Fly(this, dir);
+        while (flight.MoveNext())
         {
-            SetVelocity(new Vector3(KnockbackForce * -(int)dir, KnockdownUpForce, 0f));
-            yield return Wait.NextPhysicsStep;
+            yield return flight.Current;
         }
 
-        while (BodyVelocity.Y >= 0f)
-        {
-            yield return Wait.NextPhysicsStep;
-        }
+        enemyState = UNITSTATE.STANDUP;
+        animator?.SetAnimatorTrigger(AnimatorParams.StandUp);
+        InvokeLater(nameof(Ready), standUpTime);
+    }
 
-        animator?.SetAnimatorTrigger("KnockDown_Down");
-        while (!IsGrounded())
-        {
-            yield return Wait.NextPhysicsStep;
-        }
+    UnitAnimator? IKnockDownUnit.KnockDownAnimator => animator;
 
-        animator?.SetAnimatorTrigger("KnockDown_End");
+    // The slide runs on physics steps; a randomised enemy drew its lying time when it started.
+    KnockDownRules IKnockDownUnit.KnockDownRules => new(KnockbackForce, KnockdownUpForce, KnockdownTimeout, SlideOnFrames: false);
+
+    UnitBody IKnockDownUnit.Body => _body;
+
+    // Move, not a plain stop: an enemy whose decisions are off has been set back to idle meanwhile.
+    void IKnockDownUnit.StopMoving() => Move(Vector3.Zero, 0f);
+
+    /// <summary>Lying on the floor from here on, where only ground attacks reach it.</summary>
+    void IKnockDownUnit.OnKnockDownLanding()
+    {
         GlobalAudioPlayer.PlaySFXAtPosition("Drop", Transform.Position);
-        animator?.SetAnimatorFloat("MovementSpeed", 0f);
+        animator?.SetAnimatorFloat(AnimatorParams.MovementSpeed, 0f);
         animator?.ShowDustEffectLand();
         enemyState = UNITSTATE.KNOCKDOWNGROUNDED;
         Move(Vector3.Zero, 0f);
         CamShake.OfMainCamera(Runtime)?.Shake(LandingShake);
         animator?.ShowDustEffectLand();
-
-        // The slide fades the landing speed out over half a second of physics steps.
-        var from = BodyVelocity;
-        var step = Runtime.Time.FixedStep;
-        for (var t = 0f; t < 1f; t += 2f * step)
-        {
-            var vy = BodyVelocity.Y;
-            SetVelocity(Vector3.Lerp(new Vector3(from.X, vy + (Runtime.Physics.Gravity.Y * step), from.Z), new Vector3(0f, vy, 0f), t));
-            yield return Wait.NextPhysicsStep;
-        }
-
-        Move(Vector3.Zero, 0f);
-        yield return Wait.Seconds(KnockdownTimeout);
-        enemyState = UNITSTATE.STANDUP;
-        animator?.SetAnimatorTrigger("StandUp");
-        InvokeLater(nameof(Ready), standUpTime);
     }
 
     /// <summary>A blow on a lying enemy: it stays down a while, then gets up (unless it died of it).</summary>
@@ -239,11 +226,11 @@ public partial class EnemyActions
     {
         CancelInvoke();
         GlobalAudioPlayer.PlaySFXAtPosition("EnemyGroundPunchHit", Transform.Position);
-        animator?.SetAnimatorTrigger("GroundHit");
+        animator?.SetAnimatorTrigger(AnimatorParams.GroundHit);
         yield return Wait.Seconds(KnockdownTimeout);
         if (!isDead)
         {
-            animator?.SetAnimatorTrigger("StandUp");
+            animator?.SetAnimatorTrigger(AnimatorParams.StandUp);
         }
 
         InvokeLater(nameof(Ready), standUpTime);

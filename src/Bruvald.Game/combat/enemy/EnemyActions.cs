@@ -11,7 +11,7 @@ namespace Bruvald.Game.Combat;
 /// decision of what to do each frame is <see cref="EnemyAI"/>'s. Velocities are requested and
 /// applied by the next physics step.
 /// </summary>
-public partial class EnemyActions : Behaviour
+public partial class EnemyActions : Behaviour, IKnockDownUnit
 {
     /// <summary>The name of the text asset of enemy names, one per line.</summary>
     public const string EnemyNamesAsset = "EnemyNames";
@@ -21,7 +21,13 @@ public partial class EnemyActions : Behaviour
     public SceneObject? target;
     public UnitAnimator? animator;
     public SceneObject? GFX;
-    public RigidBody? rb;
+
+    public RigidBody? rb
+    {
+        get => _body.rb;
+        set => _body.rb = value;
+    }
+
     public CapsuleCollider? capsule;
     public List<DamageObject> AttackList = new();
     public bool PickRandomAttack;
@@ -69,8 +75,6 @@ public partial class EnemyActions : Behaviour
     public bool isDead;
     internal Vector3 moveDirection;
     public float distance;
-    internal Vector3 fixedVelocity;
-    internal bool updateVelocity;
 
     internal List<UNITSTATE> NoMovementStates = new()
     {
@@ -89,6 +93,7 @@ public partial class EnemyActions : Behaviour
     internal List<UNITSTATE> defendableStates = new() { UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.DEFEND };
 
     private readonly List<Collider> _overlaps = new();
+    private UnitBody _body;
 
     /// <summary>Raised once for every dying enemy, with its scene object.</summary>
     public static event UnitEventHandler? OnUnitDestroy
@@ -115,35 +120,24 @@ public partial class EnemyActions : Behaviour
             defendableStates.Add(UNITSTATE.ATTACK);
         }
 
-        HitLayerMask = LayerBit("Player");
+        HitLayerMask = LayerMasks.Of(Runtime.Layers, LayerMasks.Player);
         if (canHitEnemies)
         {
-            HitLayerMask |= LayerBit("Enemy");
+            HitLayerMask |= LayerMasks.Of(Runtime.Layers, LayerMasks.Enemy);
         }
 
         if (canHitDestroyableObjects)
         {
-            HitLayerMask |= LayerBit("DestroyableObject");
+            HitLayerMask |= LayerMasks.Of(Runtime.Layers, LayerMasks.DestroyableObject);
         }
     }
 
     protected override void OnPhysicsStep() => OnFixedUpdate();
 
     /// <summary>A requested velocity reaches the body once, at the next physics step.</summary>
-    public void OnFixedUpdate()
-    {
-        if (updateVelocity && rb is not null)
-        {
-            rb.Velocity = fixedVelocity;
-            updateVelocity = false;
-        }
-    }
+    public void OnFixedUpdate() => _body.ApplyRequest();
 
-    public void SetVelocity(Vector3 velocity)
-    {
-        fixedVelocity = velocity;
-        updateVelocity = true;
-    }
+    public void SetVelocity(Vector3 velocity) => _body.Request(velocity);
 
     /// <summary>Walks towards the target's band: closer when too far, back along x when too close, else stands.</summary>
     public void WalkTo(float proximityRange, float movementMargin)
@@ -163,7 +157,7 @@ public partial class EnemyActions : Behaviour
             if (IsGrounded() && !WallSpotted() && !PitfallSpotted())
             {
                 Move(SafeNormalize(moveDirection), walkSpeed);
-                animator?.SetAnimatorFloat("MovementSpeed", BodyVelocity.LengthSquared());
+                animator?.SetAnimatorFloat(AnimatorParams.MovementSpeed, BodyVelocity.LengthSquared());
                 return;
             }
         }
@@ -173,13 +167,13 @@ public partial class EnemyActions : Behaviour
             if (IsGrounded() && !WallSpotted() && !PitfallSpotted())
             {
                 Move(SafeNormalize(moveDirection), walkBackwardSpeed);
-                animator?.SetAnimatorFloat("MovementSpeed", -BodyVelocity.LengthSquared());
+                animator?.SetAnimatorFloat(AnimatorParams.MovementSpeed, -BodyVelocity.LengthSquared());
                 return;
             }
         }
 
         Move(Vector3.Zero, 0f);
-        animator?.SetAnimatorFloat("MovementSpeed", 0f);
+        animator?.SetAnimatorFloat(AnimatorParams.MovementSpeed, 0f);
     }
 
     /// <summary>Requests a walking velocity that keeps the fall going; none in a state that stands still.</summary>
@@ -191,8 +185,7 @@ public partial class EnemyActions : Behaviour
             return;
         }
 
-        var fall = BodyVelocity.Y + (Runtime.Physics.Gravity.Y * Runtime.Time.FixedStep);
-        SetVelocity(new Vector3(vector.X * speed, fall, vector.Z * speed));
+        SetVelocity(new Vector3(vector.X * speed, _body.FallingSpeed(Runtime), vector.Z * speed));
     }
 
     /// <summary>Anything of the collision layers where the body would be after looking ahead.</summary>
@@ -204,7 +197,7 @@ public partial class EnemyActions : Behaviour
         wallspotted = false;
         foreach (var collider in _overlaps)
         {
-            if ((CollisionLayer & (1 << collider.Object.Layer)) != 0)
+            if (LayerMasks.Holds(CollisionLayer, collider.Object.Layer))
             {
                 wallspotted = true;
                 break;
@@ -239,7 +232,7 @@ public partial class EnemyActions : Behaviour
     }
 
     /// <summary>Turns at once to face the direction.</summary>
-    public void TurnToDir(DIRECTION dir) => Transform.Rotation = Facing.LookRotation(FacingVector(dir));
+    public void TurnToDir(DIRECTION dir) => Facing.Face(Transform, dir);
 
     /// <summary>Faces the target's side and turns towards it by at most a frame's worth.</summary>
     public void LookAtTarget(Transform? _target)
@@ -255,16 +248,15 @@ public partial class EnemyActions : Behaviour
             animator.currentDirection = currentDirection;
         }
 
-        var turned = Facing.RotateTowards(Transform.Forward, FacingVector(currentDirection), rotationSpeed * Runtime.Time.DeltaTime);
-        Transform.Rotation = Facing.LookRotation(turned);
+        Facing.TurnTowards(Transform, currentDirection, rotationSpeed * Runtime.Time.DeltaTime);
     }
 
     /// <summary>Back to idle, standing still.</summary>
     public void Ready()
     {
         enemyState = UNITSTATE.IDLE;
-        animator?.SetAnimatorTrigger("Idle");
-        animator?.SetAnimatorFloat("MovementSpeed", 0f);
+        animator?.SetAnimatorTrigger(AnimatorParams.Idle);
+        animator?.SetAnimatorFloat(AnimatorParams.MovementSpeed, 0f);
         Move(Vector3.Zero, 0f);
     }
 
@@ -298,10 +290,7 @@ public partial class EnemyActions : Behaviour
         return name;
     }
 
-    /// <summary>The way the root looks for a facing; the model child is turned so the figure faces ±x.</summary>
-    protected static Vector3 FacingVector(DIRECTION dir) => Vector3.UnitZ * -(int)dir;
-
-    protected Vector3 BodyVelocity => rb?.Velocity ?? Vector3.Zero;
+    protected Vector3 BodyVelocity => _body.Velocity;
 
     protected float CapsuleRadius => capsule is null ? 0.5f : capsule.Radius * MathF.Max(MathF.Abs(Transform.LossyScale.X), MathF.Abs(Transform.LossyScale.Z));
 
@@ -313,10 +302,4 @@ public partial class EnemyActions : Behaviour
     protected static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;
 
     private float RandomFactor(float low, float high) => low + ((high - low) * Runtime.Random.NextSingle());
-
-    private int LayerBit(string layer)
-    {
-        var index = Runtime.Layers.IndexOf(layer);
-        return index < 0 ? 0 : 1 << index;
-    }
 }

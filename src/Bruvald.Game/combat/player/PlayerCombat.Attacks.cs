@@ -238,7 +238,7 @@ public sealed partial class PlayerCombat
         CollectHits(lastAttack, lastAttackDirection);
         foreach (var collider in _hits)
         {
-            if (collider.Object.GetComponent<IDamagable<DamageObject>>() is { } target)
+            if (HitBox.Target(collider) is { } target)
             {
                 target.Hit(lastAttack);
                 targetHit = true;
@@ -259,7 +259,7 @@ public sealed partial class PlayerCombat
     /// <summary>Hits every object in the box once while the fighter is in the jump kick.</summary>
     public IEnumerator JumpKickInProgress()
     {
-        animator?.SetAnimatorBool("JumpKickActive", true);
+        animator?.SetAnimatorBool(AnimatorParams.JumpKickActive, true);
         _jumpKickVictims.Clear();
         yield return JumpKickArming;
         while (State == UNITSTATE.JUMPKICK)
@@ -275,7 +275,7 @@ public sealed partial class PlayerCombat
                     }
 
                     _jumpKickVictims.Add(collider.Object);
-                    if (collider.Object.GetComponent<IDamagable<DamageObject>>() is { } target)
+                    if (HitBox.Target(collider) is { } target)
                     {
                         target.Hit(lastAttack);
                         CamShake.OfMainCamera(Runtime)?.Shake(0.1f);
@@ -377,7 +377,7 @@ public sealed partial class PlayerCombat
             return;
         }
 
-        animator?.SetAnimatorTrigger("Pickup");
+        animator?.SetAnimatorTrigger(AnimatorParams.Pickup);
         SetState(UNITSTATE.PICKUPITEM);
         SetVelocity(Vector3.Zero);
         InvokeLater(nameof(Ready), PickupReadyDelay);
@@ -387,10 +387,6 @@ public sealed partial class PlayerCombat
     public void pickupItem() => itemInRange?.SendMessage("OnPickup", Object);
 
     /// <summary>The hit box of an attack in front of the fighter, filled into the reused hit list.</summary>
-    private void CollectHits(DamageObject attack, DIRECTION direction)
-    {
-        var centre = Transform.Position + (Vector3.UnitY * attack.collHeight) + (Vector3.UnitX * ((int)direction * attack.collDistance));
-        var halfExtents = new Vector3(attack.CollSize / 2f, attack.CollSize / 2f, hitZRange / 2f);
-        Runtime.Physics.OverlapBox(centre, halfExtents, Quaternion.Identity, HitLayerMask, _hits);
-    }
+    private void CollectHits(DamageObject attack, DIRECTION direction) =>
+        HitBox.Query(Runtime, Transform.Position, direction, attack, hitZRange, HitLayerMask, _hits);
 }

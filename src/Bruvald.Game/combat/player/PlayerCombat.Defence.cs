@@ -13,7 +13,7 @@ public sealed partial class PlayerCombat
     /// <summary>The defence step, every frame in a defendable state: hold to block, facing frozen.</summary>
     public void Defend(bool defend)
     {
-        animator?.SetAnimatorBool("Defend", defend);
+        animator?.SetAnimatorBool(AnimatorParams.Defend, defend);
         if (!defend)
         {
             SetState(UNITSTATE.IDLE);
@@ -50,7 +50,7 @@ public sealed partial class PlayerCombat
             return;
         }
 
-        animator?.SetAnimatorBool("Defend", false);
+        animator?.SetAnimatorBool(AnimatorParams.Defend, false);
         UpdateHitCounter();
         LastHitTime = clock;
         animator?.ShowHitEffect();
@@ -108,8 +108,7 @@ public sealed partial class PlayerCombat
         animator?.StopAllRoutines();
         yield return Wait.NextPhysicsStep;
 
-        var dir = inflictor is not null && inflictor.Transform.Position.X > Transform.Position.X ? 1 : -1;
-        currentDirection = (DIRECTION)dir;
+        currentDirection = inflictor is not null && inflictor.Transform.Position.X > Transform.Position.X ? DIRECTION.Left : DIRECTION.Right;
         TurnToDir(currentDirection);
         if (GetComponent<PlayerMovement>() is { } movement)
         {
@@ -117,43 +116,13 @@ public sealed partial class PlayerCombat
             movement.SetDirection(currentDirection);
         }
 
-        animator?.SetAnimatorTrigger("KnockDown_Up");
-        while (IsGrounded())
+        var flight = KnockDownArc.Fly(this, currentDirection);
+        while (flight.MoveNext())
         {
-            SetVelocity(new Vector3(KnockbackForce * -dir, KnockdownUpForce, 0f));
-            yield return Wait.NextPhysicsStep;
+            yield return flight.Current;
         }
 
-        while (rb is not null && rb.Velocity.Y >= 0f)
-        {
-            yield return Wait.NextPhysicsStep;
-        }
-
-        animator?.SetAnimatorTrigger("KnockDown_Down");
-        while (!IsGrounded())
-        {
-            yield return Wait.NextPhysicsStep;
-        }
-
-        animator?.SetAnimatorTrigger("KnockDown_End");
-        CamShake.OfMainCamera(Runtime)?.Shake(0.3f);
-        animator?.ShowDustEffectLand();
-        GlobalAudioPlayer.PlaySFXAtPosition("Drop", Transform.Position);
-
-        var from = rb?.Velocity ?? Vector3.Zero;
-        var t = 0f;
-        while (t < 1f)
-        {
-            var vy = rb?.Velocity.Y ?? 0f;
-            var start = new Vector3(from.X, vy + (Runtime.Physics.Gravity.Y * Runtime.Time.FixedStep), from.Z);
-            SetVelocity(Vector3.Lerp(start, new Vector3(0f, vy, 0f), t));
-            t += Runtime.Time.DeltaTime * 2f;
-            yield return null;
-        }
-
-        SetVelocity(Vector3.Zero);
-        yield return Wait.Seconds(KnockdownTimeout);
-        animator?.SetAnimatorTrigger("StandUp");
+        animator?.SetAnimatorTrigger(AnimatorParams.StandUp);
         if (playerState is not null)
         {
             playerState.currentState = UNITSTATE.STANDUP;
@@ -164,6 +133,21 @@ public sealed partial class PlayerCombat
         {
             playerState.currentState = UNITSTATE.IDLE;
         }
+    }
+
+    UnitAnimator? IKnockDownUnit.KnockDownAnimator => animator;
+
+    KnockDownRules IKnockDownUnit.KnockDownRules => new(KnockbackForce, KnockdownUpForce, KnockdownTimeout, SlideOnFrames: true);
+
+    UnitBody IKnockDownUnit.Body => _body;
+
+    void IKnockDownUnit.StopMoving() => SetVelocity(Vector3.Zero);
+
+    void IKnockDownUnit.OnKnockDownLanding()
+    {
+        CamShake.OfMainCamera(Runtime)?.Shake(KnockDownArc.LandingShake);
+        animator?.ShowDustEffectLand();
+        GlobalAudioPlayer.PlaySFXAtPosition("Drop", Transform.Position);
     }
 
     public void Death()
@@ -179,7 +163,7 @@ public sealed partial class PlayerCombat
         CancelInvoke();
         SetVelocity(Vector3.Zero);
         GlobalAudioPlayer.PlaySFXAtPosition(DeathVoiceSFX, Transform.Position + Vector3.UnitY);
-        animator?.SetAnimatorBool("Death", true);
+        animator?.SetAnimatorBool(AnimatorParams.Death, true);
         EnemyManager.PlayerHasDied();
         StartRoutine(ReStartLevel(), nameof(ReStartLevel));
     }

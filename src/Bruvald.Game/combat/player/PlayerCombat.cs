@@ -9,12 +9,18 @@ namespace Bruvald.Game.Combat;
 /// The fighter's fighting: attacks, combos, jump kicks, ground attacks, weapons and pickups (this
 /// file and PlayerCombat.Attacks.cs), and defence, hits, knock-downs and death (PlayerCombat.Defence.cs).
 /// </summary>
-public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
+public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, IKnockDownUnit
 {
     public Transform? weaponBone;
     public UnitAnimator? animator;
     public UnitState? playerState;
-    public RigidBody? rb;
+
+    public RigidBody? rb
+    {
+        get => _body.rb;
+        set => _body.rb = value;
+    }
+
     public float hitZRange = 2f;
     public int attackNum = -1;
     public DamageObject[] PunchCombo = Array.Empty<DamageObject>();
@@ -58,8 +64,6 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
     public int EnvironmentLayer;
     public int HitLayerMask;
     public bool isGrounded;
-    public Vector3 fixedVelocity;
-    public bool updateVelocity;
     public InputManager? inputManager;
     public INPUTACTION lastAttackInput;
     public DIRECTION lastAttackDirection;
@@ -76,6 +80,7 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
 
     private readonly List<Collider> _hits = new();
     private readonly List<SceneObject> _jumpKickVictims = new();
+    private UnitBody _body;
 
     private UNITSTATE State => playerState?.currentState ?? UNITSTATE.IDLE;
 
@@ -100,10 +105,10 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
         playerState = GetComponent<UnitState>();
         rb = GetComponent<RigidBody>();
         inputManager = Runtime.Services.Get<InputManager>();
-        EnemyLayer = Runtime.Layers.IndexOf("Enemy");
-        DestroyableObjectLayer = Runtime.Layers.IndexOf("DestroyableObject");
-        EnvironmentLayer = Runtime.Layers.IndexOf("Environment");
-        HitLayerMask = LayerBit(EnemyLayer) | LayerBit(DestroyableObjectLayer);
+        EnemyLayer = Runtime.Layers.IndexOf(LayerMasks.Enemy);
+        DestroyableObjectLayer = Runtime.Layers.IndexOf(LayerMasks.DestroyableObject);
+        EnvironmentLayer = Runtime.Layers.IndexOf(LayerMasks.Environment);
+        HitLayerMask = LayerMasks.Bit(EnemyLayer) | LayerMasks.Bit(DestroyableObjectLayer);
         if (animator is null)
         {
             Runtime.Log.Error("player animator missing on " + Name);
@@ -129,7 +134,7 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
     {
         if (animator?.animator is { } controller)
         {
-            isGrounded = controller.GetBool("isGrounded");
+            isGrounded = controller.GetBool(AnimatorParams.IsGrounded);
         }
 
         if (!isDead && isGrounded && DefendStates.Contains(State))
@@ -138,20 +143,10 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
         }
     }
 
-    protected override void OnPhysicsStep()
-    {
-        if (updateVelocity && rb is not null)
-        {
-            rb.Velocity = fixedVelocity;
-            updateVelocity = false;
-        }
-    }
+    /// <summary>Unlike the movement's, the fighting's velocity request is applied in every state.</summary>
+    protected override void OnPhysicsStep() => _body.ApplyRequest();
 
-    public void SetVelocity(Vector3 velocity)
-    {
-        fixedVelocity = velocity;
-        updateVelocity = true;
-    }
+    public void SetVelocity(Vector3 velocity) => _body.Request(velocity);
 
     /// <summary>Input to the right faces the fighter Right at once.</summary>
     public void MovementInputEvent(Vector2 inputVector)
@@ -162,7 +157,7 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
         }
     }
 
-    public void TurnToDir(DIRECTION dir) => Transform.Rotation = Facing.LookRotation(Vector3.UnitZ * -(int)dir);
+    public void TurnToDir(DIRECTION dir) => Facing.Face(Transform, dir);
 
     public bool isFacingTarget(SceneObject g)
     {
@@ -177,7 +172,7 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
         var capsule = GetComponent<CapsuleCollider>();
         var centre = capsule?.Center ?? Vector3.UnitY;
         var halfHeight = (capsule?.Height ?? 2f) * Transform.LossyScale.Y / 2f;
-        return Runtime.Physics.Raycast(Transform.Position + centre, -Vector3.UnitY, halfHeight + 0.1f, LayerBit(EnvironmentLayer), out _);
+        return Runtime.Physics.Raycast(Transform.Position + centre, -Vector3.UnitY, halfHeight + 0.1f, LayerMasks.Bit(EnvironmentLayer), out _);
     }
 
     public bool NearbyEnemyDown()
@@ -207,6 +202,4 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
     public Weapon? GetCurrentWeapon() => currentWeapon;
 
     private void SetState(UNITSTATE state) => playerState?.SetState(state);
-
-    private static int LayerBit(int layer) => layer < 0 ? 0 : 1 << layer;
 }

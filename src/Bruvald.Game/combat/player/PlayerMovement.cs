@@ -16,7 +16,13 @@ namespace Bruvald.Game.Combat;
 public sealed class PlayerMovement : Behaviour
 {
     public UnitAnimator? animator;
-    public RigidBody? rb;
+
+    public RigidBody? rb
+    {
+        get => _body.rb;
+        set => _body.rb = value;
+    }
+
     public UnitState? playerState;
     public CapsuleCollider? capsule;
     public float walkSpeed = 3f;
@@ -38,13 +44,12 @@ public sealed class PlayerMovement : Behaviour
     public bool jumpInProgress;
     public bool isGrounded;
     public bool isDead;
-    public Vector3 fixedVelocity;
-    public bool updateVelocity;
     public bool playerInCameraView = true;
     public float frustrumDistance = 1f;
     public List<UNITSTATE> MovementStates = new() { UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.JUMPING, UNITSTATE.JUMPKICK, UNITSTATE.LAND };
 
     private readonly List<Collider> _overlaps = new();
+    private UnitBody _body;
 
     private UNITSTATE State => playerState?.currentState ?? UNITSTATE.IDLE;
 
@@ -82,17 +87,16 @@ public sealed class PlayerMovement : Behaviour
         isGrounded = IsGrounded();
         if (animator is not null)
         {
-            animator.SetAnimatorBool("isGrounded", isGrounded);
+            animator.SetAnimatorBool(AnimatorParams.IsGrounded, isGrounded);
             var falling = !isGrounded && rb is not null && rb.Velocity.Y < 0.1f && State != UNITSTATE.KNOCKDOWN;
-            animator.SetAnimatorBool("Falling", falling);
+            animator.SetAnimatorBool(AnimatorParams.Falling, falling);
             animator.currentDirection = currentDirection;
         }
 
         playerInCameraView = PlayerInsideCamViewArea();
-        if (updateVelocity && MovementStates.Contains(State) && rb is not null)
+        if (MovementStates.Contains(State))
         {
-            rb.Velocity = fixedVelocity;
-            updateVelocity = false;
+            _body.ApplyRequest();
         }
     }
 
@@ -103,8 +107,7 @@ public sealed class PlayerMovement : Behaviour
             return;
         }
 
-        fixedVelocity = velocity;
-        updateVelocity = true;
+        _body.Request(velocity);
     }
 
     public void InputEvent(Vector2 dir)
@@ -149,7 +152,7 @@ public sealed class PlayerMovement : Behaviour
             return;
         }
 
-        var vy = FallingSpeed();
+        var vy = _body.FallingSpeed(Runtime);
         var inView = PlayerInsideCamViewArea();
         if (rb is not null && inputDirection != Vector2.Zero && !WallInFront() && inView)
         {
@@ -176,7 +179,7 @@ public sealed class PlayerMovement : Behaviour
 
         if (animator is not null && rb is not null)
         {
-            animator.SetAnimatorFloat("MovementSpeed", rb.Velocity.Length());
+            animator.SetAnimatorFloat(AnimatorParams.MovementSpeed, rb.Velocity.Length());
         }
 
         LookToDir(currentDirection);
@@ -189,19 +192,19 @@ public sealed class PlayerMovement : Behaviour
             return;
         }
 
-        var vy = FallingSpeed();
+        var vy = _body.FallingSpeed(Runtime);
         if (!WallInFront() && PlayerInsideCamViewArea())
         {
             LookToDir(inputDirection.X != 0f ? (DIRECTION)(int)MathF.Round(-inputDirection.X) : currentDirection);
             var ix = Math.Clamp((int)MathF.Round(-inputDirection.X), -1, 1);
             var vx = Math.Clamp((rb?.Velocity.X ?? 0f) + (ix * AirMaxSpeed * Runtime.Time.FixedStep * AirAcceleration), -AirMaxSpeed, AirMaxSpeed);
-            if (!updateVelocity)
+            if (!_body.updateVelocity)
             {
                 var z = AllowDepthJumping ? -inputDirection.Y * ZSpeed : 0f;
                 SetVelocity(new Vector3(vx, vy, z));
             }
         }
-        else if (!updateVelocity)
+        else if (!_body.updateVelocity)
         {
             SetVelocity(new Vector3(0f, vy, 0f));
         }
@@ -211,8 +214,8 @@ public sealed class PlayerMovement : Behaviour
     {
         jumpInProgress = true;
         setPlayerState(UNITSTATE.JUMPING);
-        animator?.SetAnimatorBool("JumpInProgress", true);
-        animator?.SetAnimatorTrigger("JumpUp");
+        animator?.SetAnimatorBool(AnimatorParams.JumpInProgress, true);
+        animator?.SetAnimatorTrigger(AnimatorParams.JumpUp);
         animator?.ShowDustEffectJump();
         if (jumpUpVoice.Length > 0)
         {
@@ -235,9 +238,9 @@ public sealed class PlayerMovement : Behaviour
 
         setPlayerState(UNITSTATE.LAND);
         SetVelocity(Vector3.Zero);
-        animator?.SetAnimatorFloat("MovementSpeed", 0f);
-        animator?.SetAnimatorBool("JumpInProgress", false);
-        animator?.SetAnimatorBool("JumpKickActive", false);
+        animator?.SetAnimatorFloat(AnimatorParams.MovementSpeed, 0f);
+        animator?.SetAnimatorBool(AnimatorParams.JumpInProgress, false);
+        animator?.SetAnimatorBool(AnimatorParams.JumpKickActive, false);
         animator?.ShowDustEffectLand();
         GlobalAudioPlayer.PlaySFX("FootStep");
         if (jumpLandVoice.Length > 0)
@@ -276,7 +279,7 @@ public sealed class PlayerMovement : Behaviour
         Runtime.Physics.OverlapSphere(centre, capsule.Radius, CollisionLayer, _overlaps);
         foreach (var collider in _overlaps)
         {
-            if (collider.Object != Object && (CollisionLayer & (1 << collider.Object.Layer)) != 0)
+            if (collider.Object != Object && LayerMasks.Holds(CollisionLayer, collider.Object.Layer))
             {
                 return true;
             }
@@ -319,10 +322,7 @@ public sealed class PlayerMovement : Behaviour
         }
 
         var rate = isGrounded ? rotationSpeed : jumpRotationSpeed;
-        var forward = Transform.Forward;
-        var goal = Vector3.UnitZ * -(int)dir;
-        var turned = Facing.RotateTowards(forward, goal, rate * Runtime.Time.DeltaTime);
-        Transform.Rotation = Facing.LookRotation(turned);
+        Facing.TurnTowards(Transform, dir, rate * Runtime.Time.DeltaTime);
         currentDirection = dir;
     }
 
@@ -362,12 +362,10 @@ public sealed class PlayerMovement : Behaviour
     public void Death()
     {
         isDead = true;
-        fixedVelocity = Vector3.Zero;
-        updateVelocity = true;
-    }
 
-    // The requested velocity replaces the body's, so gravity is integrated by hand.
-    private float FallingSpeed() => (rb?.Velocity.Y ?? 0f) + (Runtime.Physics.Gravity.Y * Runtime.Time.FixedStep);
+        // Not through SetVelocity: the stop is requested even after the level has ended.
+        _body.Request(Vector3.Zero);
+    }
 
     private void LogIfMissing(object? piece, string what)
     {

@@ -1,10 +1,21 @@
 using System.Numerics;
+using Bruvald.Engine.Core;
 
 namespace Bruvald.Game.Combat;
 
 /// <summary>Turning helpers for units that only ever turn about the vertical axis.</summary>
 public static class Facing
 {
+    /// <summary>The way a unit's root looks for a facing; its model child is turned so the figure faces ±x.</summary>
+    public static Vector3 Forward(DIRECTION dir) => Vector3.UnitZ * -(int)dir;
+
+    /// <summary>Turns the unit to the facing at once.</summary>
+    public static void Face(Transform unit, DIRECTION dir) => unit.Rotation = LookRotation(Forward(dir));
+
+    /// <summary>Turns the unit towards the facing by at most <paramref name="maxRadians"/>.</summary>
+    public static void TurnTowards(Transform unit, DIRECTION dir, float maxRadians) =>
+        unit.Rotation = LookRotation(RotateTowards(unit.Forward, Forward(dir), maxRadians));
+
     /// <summary>The rotation that looks along <paramref name="forward"/> (its vertical part ignored), y up.</summary>
     public static Quaternion LookRotation(Vector3 forward)
     {

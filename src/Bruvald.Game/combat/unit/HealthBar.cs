@@ -1,5 +1,6 @@
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Ui;
+using Bruvald.Game.Localization;
 
 namespace Bruvald.Game.Combat;
 
@@ -46,10 +47,7 @@ public sealed class HealthBar : Behaviour
             enemy_image_bar_to_fill.FillAmount = percentage;
         }
 
-        if (nameField is not null)
-        {
-            nameField.Value = go.GetComponent<EnemyActions>()?.enemyName ?? "";
-        }
+        nameField?.ShowFilled(GameWord.EnemyName, go.GetComponent<EnemyActions>()?.enemyName ?? "");
 
         if (percentage == 0f)
         {
@@ -65,10 +63,7 @@ public sealed class HealthBar : Behaviour
             SetShown(enemy_grey_bar, false);
         }
 
-        if (nameField is not null)
-        {
-            nameField.Value = "";
-        }
+        nameField?.Clear();
     }
 
     /// <summary>Images are components without an enabled flag here: showing one means activating its object.</summary>

@@ -11,15 +11,16 @@ namespace Bruvald.Game.Content.Enemies;
 /// </summary>
 public static class EnemyAnimator
 {
-    public const string MovementSpeed = "MovementSpeed";
-    public const string IsDead = "isDead";
+    public const string MovementSpeed = AnimatorParams.MovementSpeed;
+    public const string IsDead = AnimatorParams.IsDead;
     public const string BlockState = "block";
     public const string DeathState = "death";
 
     /// <summary>Every trigger the enemy's own code fires, besides its attacks'.</summary>
     public static readonly string[] ReactionTriggers =
     {
-        "Idle", "Defend", "Hit1", "Hit2", "KnockDown_Up", "KnockDown_Down", "KnockDown_End", "StandUp", "GroundHit", "Death",
+        AnimatorParams.Idle, AnimatorParams.Defend, AnimatorParams.Hit1, AnimatorParams.Hit2, AnimatorParams.KnockDownUp,
+        AnimatorParams.KnockDownDown, AnimatorParams.KnockDownEnd, AnimatorParams.StandUp, AnimatorParams.GroundHit, AnimatorParams.Death,
     };
 
     private const float Blend = 0.08f;
@@ -67,21 +68,21 @@ public static class EnemyAnimator
             passing.AddTransition(idle).AtExitTime().Fade(Blend);
         }
 
-        up.AddTransition(down).If("KnockDown_Down").Fade(0.1f);
-        up.AddTransition(lying).If("KnockDown_End").Fade(0.05f);
-        down.AddTransition(lying).If("KnockDown_End").Fade(0.05f);
-        lying.AddTransition(stand).If("StandUp").IfNot(IsDead).Fade(0.1f);
-        groundHit.AddTransition(stand).If("StandUp").IfNot(IsDead).Fade(0.1f);
+        up.AddTransition(down).If(AnimatorParams.KnockDownDown).Fade(0.1f);
+        up.AddTransition(lying).If(AnimatorParams.KnockDownEnd).Fade(0.05f);
+        down.AddTransition(lying).If(AnimatorParams.KnockDownEnd).Fade(0.05f);
+        lying.AddTransition(stand).If(AnimatorParams.StandUp).IfNot(IsDead).Fade(0.1f);
+        groundHit.AddTransition(stand).If(AnimatorParams.StandUp).IfNot(IsDead).Fade(0.1f);
         groundHit.AddTransition(lying).AtExitTime().Fade(0.05f);
 
         // The death pose holds: the ready trigger keeps coming after death, and only these two
         // transitions may still be taken; a blow on the ground while dying plays out lying down.
-        c.AddAnyStateTransition(death).If("Death").Fade(0.1f);
-        c.AddAnyStateTransition(groundHit).If("GroundHit").Fade(0.05f).ToSelf();
-        Alive(c.AddAnyStateTransition(up).If("KnockDown_Up").Fade(0.05f));
-        Alive(c.AddAnyStateTransition(hit1).If("Hit1").Fade(0.04f).ToSelf());
-        Alive(c.AddAnyStateTransition(hit2).If("Hit2").Fade(0.04f).ToSelf());
-        Alive(c.AddAnyStateTransition(block).If("Defend").Fade(0.04f).ToSelf());
+        c.AddAnyStateTransition(death).If(AnimatorParams.Death).Fade(0.1f);
+        c.AddAnyStateTransition(groundHit).If(AnimatorParams.GroundHit).Fade(0.05f).ToSelf();
+        Alive(c.AddAnyStateTransition(up).If(AnimatorParams.KnockDownUp).Fade(0.05f));
+        Alive(c.AddAnyStateTransition(hit1).If(AnimatorParams.Hit1).Fade(0.04f).ToSelf());
+        Alive(c.AddAnyStateTransition(hit2).If(AnimatorParams.Hit2).Fade(0.04f).ToSelf());
+        Alive(c.AddAnyStateTransition(block).If(AnimatorParams.Defend).Fade(0.04f).ToSelf());
 
         foreach (var (trigger, clip) in attacks)
         {

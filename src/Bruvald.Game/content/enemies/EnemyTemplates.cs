@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Bruvald.Engine.Animation;
 using Bruvald.Engine.Audio;
@@ -15,7 +14,7 @@ using Bruvald.Game.Content.Props;
 namespace Bruvald.Game.Content.Enemies;
 
 /// <summary>
-/// The enemies as templates "enemy_1" to "enemy_4": a physics capsule on the enemy layer with the
+/// The enemies as templates named by their kind ("enemy_1" to "enemy_4"): a physics capsule on the enemy layer with the
 /// health and the AI on the root, the dressed, animated figure on a "model" child, a blob shadow.
 /// </summary>
 public static class EnemyTemplates
@@ -26,17 +25,12 @@ public static class EnemyTemplates
     /// </summary>
     public static readonly Quaternion ModelTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
 
-    /// <summary>How far ahead of its capsule an enemy looks for walls and pits.</summary>
-    public const float LookaheadDistance = 0.25f;
-
-    public static string NameOf(int number) => "enemy_" + number.ToString(CultureInfo.InvariantCulture);
-
     public static void Register(TemplateLibrary templates, LayerIds layers, Log log)
     {
         EnemyNames.Register(templates, log, EnemyNames.Folder);
         foreach (var kit in EnemyRoster.All)
         {
-            templates.Register(NameOf(kit.Number), () => Build(templates, kit, layers));
+            templates.Register(kit.Kind.TemplateName(), () => Build(templates, kit, layers));
         }
     }
 
@@ -44,14 +38,8 @@ public static class EnemyTemplates
     {
         var look = kit.Look;
         var tuning = kit.Tuning;
-        var root = new SceneObject(NameOf(kit.Number)) { Tag = "Enemy", Layer = layers.Enemy };
-        var body = root.AddComponent<RigidBody>();
-        body.FreezeRotation = true;
-        body.Mass = tuning.Mass;
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.3f * look.Bulk;
-        capsule.Height = 1.8f * look.Height;
-        capsule.Center = new Vector3(0f, capsule.Height / 2f, 0f);
+        var root = new SceneObject(kit.Kind.TemplateName()) { Tag = "Enemy", Layer = layers.Enemy };
+        var (body, capsule) = FighterTemplates.AddBody(root, look, tuning.Mass);
         root.AddComponent<AudioSource>();
         root.AddComponent<HealthSystem>().is_player = false;
 
@@ -62,8 +50,8 @@ public static class EnemyTemplates
 
         var moves = new FighterMoves(new FighterPoses(FigureBuilder.HipHeight * look.Height));
         var animator = model.AddComponent<Animator>();
-        animator.Controller = EnemyAnimator.Build(NameOf(kit.Number), moves, kit.Stance(moves),
-            kit.Attacks.Select(a => (a.Record.animTrigger, a.Clip(moves))), tuning.StandUpTime, kit.Tempo);
+        animator.Controller = EnemyAnimator.Build(kit.Kind.TemplateName(), moves, kit.Stance(moves),
+            kit.Attacks.Select(a => (a.Record.animTrigger, a.Clip(moves))), standUpTime: tuning.StandUpTime, tempo: kit.Tempo);
         var unitAnimator = model.AddComponent<UnitAnimator>();
         unitAnimator.HitEffect = templates.Load(EffectTemplates.HitSpark);
         unitAnimator.DefendEffect = templates.Load(EffectTemplates.BlockFlash);
@@ -79,8 +67,6 @@ public static class EnemyTemplates
         ai.capsule = capsule;
         ai.AttackList = kit.Attacks.Select(a => a.Record).ToList();
         ai.CollisionLayer = environment;
-        ai.lookaheadDistance = LookaheadDistance;
-        ai.pickARandomName = true;
         ai.enemyNamesList = templates.LoadAsset<string>(EnemyActions.EnemyNamesAsset);
         ai.enableAI = true;
 

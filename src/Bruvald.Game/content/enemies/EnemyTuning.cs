@@ -25,6 +25,12 @@ public sealed record EnemyTuning
     public float SightDistance { get; init; } = 10f;
     public ENEMYTACTIC Tactic { get; init; } = ENEMYTACTIC.ENGAGE;
 
+    /// <summary>How far ahead of its capsule the enemy looks for walls and pits.</summary>
+    public float LookaheadDistance { get; init; } = 0.25f;
+
+    /// <summary>Draws the enemy's name from the street names at its start.</summary>
+    public bool PickARandomName { get; init; } = true;
+
     /// <summary>Writes these values onto the enemy's AI, by the names its designers know them.</summary>
     public void ApplyTo(EnemyAI ai)
     {
@@ -46,5 +52,7 @@ public sealed record EnemyTuning
         ai.attackInterval = AttackInterval;
         ai.sightDistance = SightDistance;
         ai.enemyTactic = Tactic;
+        ai.lookaheadDistance = LookaheadDistance;
+        ai.pickARandomName = PickARandomName;
     }
 }

@@ -1,4 +1,5 @@
 using Bruvald.Engine.Animation;
+using Bruvald.Game.Combat;
 
 namespace Bruvald.Game.Content.Fighters;
 
@@ -11,21 +12,34 @@ public static class FighterAnimator
     public const string JumpKickState = "jump_kick";
     private const float Blend = 0.08f;
 
+    /// <summary>Every trigger the fighter's own code fires, besides its attacks'.</summary>
+    private static readonly string[] Triggers =
+    {
+        AnimatorParams.JumpUp, AnimatorParams.Pickup, AnimatorParams.Hit1, AnimatorParams.Hit2, AnimatorParams.KnockDownUp,
+        AnimatorParams.KnockDownDown, AnimatorParams.KnockDownEnd, AnimatorParams.StandUp, AnimatorParams.Win, AnimatorParams.Idle,
+    };
+
+    private static readonly string[] Flags =
+    {
+        AnimatorParams.IsGrounded, AnimatorParams.Falling, AnimatorParams.JumpInProgress, AnimatorParams.JumpKickActive,
+        AnimatorParams.Defend, AnimatorParams.Death,
+    };
+
     /// <summary>(trigger, clip) of every attack the fighter's records name.</summary>
     public static AnimatorController Build(string name, FighterMoves moves, IEnumerable<(string Trigger, AnimationClip Clip)> attacks, float standUpTime)
     {
         var c = new AnimatorController(name);
-        foreach (var trigger in new[] { "JumpUp", "Pickup", "Hit1", "Hit2", "KnockDown_Up", "KnockDown_Down", "KnockDown_End", "StandUp", "win", "Idle" })
+        foreach (var trigger in Triggers)
         {
             c.AddTrigger(trigger);
         }
 
-        foreach (var flag in new[] { "isGrounded", "Falling", "JumpInProgress", "JumpKickActive", "Defend", "Death" })
+        foreach (var flag in Flags)
         {
             c.AddBool(flag);
         }
 
-        c.AddFloat("MovementSpeed");
+        c.AddFloat(AnimatorParams.MovementSpeed);
 
         var idle = c.AddState("idle", moves.Idle());
         var walk = c.AddState("walk", moves.Walk());
@@ -43,36 +57,36 @@ public static class FighterAnimator
         var death = c.AddState("death", moves.Death());
         var win = c.AddState("win", moves.Win());
 
-        idle.AddTransition(walk).Greater("MovementSpeed", 0.1f).Fade(0.12f);
-        walk.AddTransition(idle).Less("MovementSpeed", 0.1f).Fade(0.15f);
+        idle.AddTransition(walk).Greater(AnimatorParams.MovementSpeed, 0.1f).Fade(0.12f);
+        walk.AddTransition(idle).Less(AnimatorParams.MovementSpeed, 0.1f).Fade(0.15f);
         foreach (var ground in new[] { idle, walk })
         {
-            ground.AddTransition(defend).If("Defend").Fade(Blend);
-            ground.AddTransition(fall).If("Falling").Fade(0.15f);
+            ground.AddTransition(defend).If(AnimatorParams.Defend).Fade(Blend);
+            ground.AddTransition(fall).If(AnimatorParams.Falling).Fade(0.15f);
         }
 
-        defend.AddTransition(idle).IfNot("Defend").Fade(Blend);
-        jump.AddTransition(fall).If("Falling").Fade(0.12f);
-        jump.AddTransition(land).If("isGrounded").IfNot("JumpInProgress").Fade(0.05f);
-        fall.AddTransition(land).If("isGrounded").Fade(0.05f);
+        defend.AddTransition(idle).IfNot(AnimatorParams.Defend).Fade(Blend);
+        jump.AddTransition(fall).If(AnimatorParams.Falling).Fade(0.12f);
+        jump.AddTransition(land).If(AnimatorParams.IsGrounded).IfNot(AnimatorParams.JumpInProgress).Fade(0.05f);
+        fall.AddTransition(land).If(AnimatorParams.IsGrounded).Fade(0.05f);
         land.AddTransition(idle).AtExitTime().Fade(Blend);
         pickup.AddTransition(idle).AtExitTime().Fade(Blend);
         hit1.AddTransition(idle).AtExitTime().Fade(Blend);
         hit2.AddTransition(idle).AtExitTime().Fade(Blend);
-        up.AddTransition(down).If("KnockDown_Down").Fade(0.1f);
-        up.AddTransition(lying).If("KnockDown_End").Fade(0.05f);
-        down.AddTransition(lying).If("KnockDown_End").Fade(0.05f);
-        lying.AddTransition(stand).If("StandUp").Fade(0.1f);
+        up.AddTransition(down).If(AnimatorParams.KnockDownDown).Fade(0.1f);
+        up.AddTransition(lying).If(AnimatorParams.KnockDownEnd).Fade(0.05f);
+        down.AddTransition(lying).If(AnimatorParams.KnockDownEnd).Fade(0.05f);
+        lying.AddTransition(stand).If(AnimatorParams.StandUp).Fade(0.1f);
         stand.AddTransition(idle).AtExitTime().Fade(0.1f);
-        win.AddTransition(idle).If("Idle").Fade(0.2f);
+        win.AddTransition(idle).If(AnimatorParams.Idle).Fade(0.2f);
 
-        c.AddAnyStateTransition(death).If("Death").Fade(0.1f);
-        c.AddAnyStateTransition(up).If("KnockDown_Up").Fade(0.05f);
-        c.AddAnyStateTransition(hit1).If("Hit1").Fade(0.04f).ToSelf();
-        c.AddAnyStateTransition(hit2).If("Hit2").Fade(0.04f).ToSelf();
-        c.AddAnyStateTransition(jump).If("JumpUp").Fade(0.05f);
-        c.AddAnyStateTransition(pickup).If("Pickup").Fade(0.05f);
-        c.AddAnyStateTransition(win).If("win").Fade(0.2f);
+        c.AddAnyStateTransition(death).If(AnimatorParams.Death).Fade(0.1f);
+        c.AddAnyStateTransition(up).If(AnimatorParams.KnockDownUp).Fade(0.05f);
+        c.AddAnyStateTransition(hit1).If(AnimatorParams.Hit1).Fade(0.04f).ToSelf();
+        c.AddAnyStateTransition(hit2).If(AnimatorParams.Hit2).Fade(0.04f).ToSelf();
+        c.AddAnyStateTransition(jump).If(AnimatorParams.JumpUp).Fade(0.05f);
+        c.AddAnyStateTransition(pickup).If(AnimatorParams.Pickup).Fade(0.05f);
+        c.AddAnyStateTransition(win).If(AnimatorParams.Win).Fade(0.2f);
 
         foreach (var (trigger, clip) in attacks)
         {
@@ -82,7 +96,7 @@ public static class FighterAnimator
             if (attack.Name == JumpKickState)
             {
                 // Held in the air until the landing clears the flag.
-                attack.AddTransition(land).If("isGrounded").IfNot("JumpKickActive").Fade(0.05f);
+                attack.AddTransition(land).If(AnimatorParams.IsGrounded).IfNot(AnimatorParams.JumpKickActive).Fade(0.05f);
             }
             else
             {

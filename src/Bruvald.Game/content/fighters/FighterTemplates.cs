@@ -21,6 +21,13 @@ public static class FighterTemplates
     public const float KnockdownTimeout = 0.6f;
     public const float StandUpTime = 0.8f;
 
+    /// <summary>A fighter of bulk 1 weighs this many kilograms.</summary>
+    private const float FighterMass = 70f;
+
+    /// <summary>The capsule of a unit of height and bulk 1, in metres.</summary>
+    private const float CapsuleRadius = 0.3f;
+    private const float CapsuleHeight = 1.8f;
+
     public static string NameOf(int number) => "fighter_" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static void Register(TemplateLibrary templates, LayerIds layers)
@@ -35,13 +42,7 @@ public static class FighterTemplates
     {
         var look = kit.Look;
         var root = new SceneObject(NameOf(kit.Number)) { Tag = "Player", Layer = layers.Player };
-        var body = root.AddComponent<RigidBody>();
-        body.FreezeRotation = true;
-        body.Mass = 70f * look.Bulk;
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.3f * look.Bulk;
-        capsule.Height = 1.8f * look.Height;
-        capsule.Center = new Vector3(0f, capsule.Height / 2f, 0f);
+        AddBody(root, look, mass: FighterMass * look.Bulk);
         root.AddComponent<UnitState>();
         root.AddComponent<AudioSource>();
 
@@ -67,9 +68,9 @@ public static class FighterTemplates
         var moves = new FighterMoves(poses);
         var attacks = kit.Punches.Concat(kit.Kicks).Append(kit.JumpKick).Append(kit.GroundPunch).Append(kit.GroundKick)
             .Select(a => (a.Record.animTrigger, a.Clip(moves)))
-            .Append(("WeaponAttack", moves.WeaponSwing(0.5f)));
+            .Append(("WeaponAttack", moves.WeaponSwing(length: 0.5f)));
         var animator = model.AddComponent<Animator>();
-        animator.Controller = FighterAnimator.Build(NameOf(kit.Number), moves, attacks, StandUpTime);
+        animator.Controller = FighterAnimator.Build(NameOf(kit.Number), moves, attacks, standUpTime: StandUpTime);
         var unitAnimator = model.AddComponent<UnitAnimator>();
         unitAnimator.HitEffect = templates.Load(EffectTemplates.HitSpark);
         unitAnimator.DefendEffect = templates.Load(EffectTemplates.BlockFlash);
@@ -92,6 +93,19 @@ public static class FighterTemplates
 
         BuildShadow(root, model.Transform.FindChild(Joints.Hips)!, environment);
         return root;
+    }
+
+    /// <summary>The upright physics body of a unit and its capsule, standing on the root's origin, sized by the unit's look.</summary>
+    internal static (RigidBody Body, CapsuleCollider Capsule) AddBody(SceneObject root, FighterLook look, float mass)
+    {
+        var body = root.AddComponent<RigidBody>();
+        body.FreezeRotation = true;
+        body.Mass = mass;
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.Radius = CapsuleRadius * look.Bulk;
+        capsule.Height = CapsuleHeight * look.Height;
+        capsule.Center = new Vector3(0f, capsule.Height / 2f, 0f);
+        return (body, capsule);
     }
 
     internal static void BuildShadow(SceneObject root, Transform hips, int ground)

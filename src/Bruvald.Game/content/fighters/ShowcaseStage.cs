@@ -70,9 +70,9 @@ public static class ShowcaseStage
     /// <summary>Jab, jab, cross, a kick and a breath, looping; every blow is a hit event.</summary>
     private static AnimationClip Workout(FighterMoves moves)
     {
-        var jab = moves.Straight("jab", 0.34f, rearHand: false);
-        var cross = moves.Straight("cross", 0.4f, rearHand: true);
-        var kick = moves.Kick("kick", 0.6f, -80f, 45f);
+        var jab = moves.Straight("jab", length: 0.34f, rearHand: false);
+        var cross = moves.Straight("cross", length: 0.4f, rearHand: true);
+        var kick = moves.Kick("kick", length: 0.6f, legPitch: -80f, hipTurn: 45f);
         var idle = moves.Idle();
         var builder = new ClipBuilder(ShowcaseState, 0f, loop: true);
         var at = 0f;

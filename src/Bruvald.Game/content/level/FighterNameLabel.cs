@@ -1,6 +1,7 @@
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Ui;
 using Bruvald.Game.Content.Fighters;
+using Bruvald.Game.Localization;
 using Bruvald.Game.Profile;
 
 namespace Bruvald.Game.Content.Level;
@@ -12,7 +13,7 @@ public sealed class FighterNameLabel : Behaviour
     {
         if (GetComponent<Text>() is { } text)
         {
-            text.Value = FighterRoster.ByNumber(game_data.Instance.get_ist_character_no()).DisplayName;
+            text.Fill(GameWord.FighterName, FighterRoster.ByNumber(game_data.Instance.get_ist_character_no()).DisplayName);
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Rendering;
 using Bruvald.Game.Content.Props;
+using Bruvald.Game.Localization;
 
 namespace Bruvald.Game.Content.Level;
 
@@ -39,7 +40,7 @@ public sealed class HarbourSetting : LevelSetting
         Rgba.Hex("#A63A2E"), Rgba.Hex("#2E5A8C"), Rgba.Hex("#3C7A4A"), Rgba.Hex("#C8702A"), Rgba.Hex("#2A7A7A"), Rgba.Hex("#7A7E84"),
     };
 
-    public override string Title => "HARBOUR";
+    public override GameWord Title => GameWord.Harbour;
 
     public override SettingLook Look { get; } = new(
         SkyTop: Rgba.Hex("#070B22"),

@@ -3,6 +3,8 @@ using Bruvald.Engine.Core;
 using Bruvald.Engine.Ui;
 using Bruvald.Game.Combat;
 using Bruvald.Game.Level;
+using Bruvald.Game.Localization;
+using static Bruvald.Game.Localization.Language_Changer;
 
 namespace Bruvald.Game.Content.Level;
 
@@ -26,6 +28,12 @@ public static class InGameUiTemplate
     private static readonly Rgba ControlFill = Rgba.Hex("#FFFFFF2E");
     private static readonly Rgba ControlOutline = Rgba.Hex("#FFFFFF80");
     private static readonly Rgba KnobFill = Rgba.Hex("#FFFFFF70");
+    private static readonly Vector2 ResultButtonSize = new(220f, 76f);
+
+    // Diameters of the on-screen joystick, its knob and the round action buttons.
+    private const float StickSize = 220f;
+    private const float KnobSize = 96f;
+    private const float ControlSize = 112f;
 
     public static SceneObject Build()
     {
@@ -40,8 +48,14 @@ public static class InGameUiTemplate
         BuildPlayerBar(hud);
         BuildEnemyBar(hud);
         var panel = UiBuilder.Group(root, "in_game_panel");
-        UiBuilder.Label(panel, "level", "STREET", 26f, UiBuilder.Top, new Vector2(0f, 48f), new Vector2(400f, 34f), UiStyle.TextDim)
-            .Object.AddComponent<LevelTitle>();
+        UiBuilder.Label(panel, new LabelSpec
+        {
+            Name = "level",
+            Word = GameWord.Street,
+            FontSize = UiStyle.HudTitleSize,
+            Color = UiStyle.TextDim,
+            Place = new UiPlace { Anchor = UiBuilder.Top, Offset = new(0f, 48f), Size = new(400f, 34f) },
+        }).Object.AddComponent<LevelTitle>();
         var controls = BuildTouchControls(root);
         var result = BuildResultPanel(root, out var resultText);
 
@@ -54,11 +68,22 @@ public static class InGameUiTemplate
 
     private static void BuildPlayerBar(SceneObject panel)
     {
-        var group = Corner(panel, "player_health", TopLeft, new Vector2(40f, 34f), new Vector2(440f, 64f));
-        var name = UiBuilder.Label(group, "name", "PLAYER", 24f, TopLeft, new Vector2(0f, 0f), new Vector2(300f, 28f), UiStyle.TextLight, TextAlign.Left);
-        name.Object.GetComponent<RectTransform>()!.Pivot = TopLeft;
+        var group = Corner(panel, "player_health", new UiPlace { Anchor = TopLeft, Offset = new(40f, 34f), Size = new(440f, 64f) });
+        var name = UiBuilder.Label(group, new LabelSpec
+        {
+            Name = "name",
+            Word = GameWord.Player,
+            FontSize = UiStyle.HudNameSize,
+            Color = UiStyle.TextLight,
+            Alignment = TextAlign.Left,
+            Place = new UiPlace { Anchor = TopLeft, Size = new(300f, 28f), Pivot = TopLeft },
+        });
         name.Object.AddComponent<FighterNameLabel>();
-        var (fill, _) = UiBuilder.ProgressBar(group, "bar", TopLeft, new Vector2(220f, 48f), new Vector2(440f, 28f));
+        var (fill, _) = UiBuilder.ProgressBar(group, new BoxSpec
+        {
+            Name = "bar",
+            Place = new UiPlace { Anchor = TopLeft, Offset = new(220f, 48f), Size = new(440f, 28f) },
+        });
         Tint(fill, HealthTop, HealthBottom);
         fill.FillAmount = 1f;
         var bar = group.AddComponent<HealthBar>();
@@ -73,12 +98,24 @@ public static class InGameUiTemplate
     /// </summary>
     private static void BuildEnemyBar(SceneObject panel)
     {
-        var group = Corner(panel, "enemy_health", TopRight, new Vector2(-40f, 34f), new Vector2(380f, 64f));
+        var group = Corner(panel, "enemy_health", new UiPlace { Anchor = TopRight, Offset = new(-40f, 34f), Size = new(380f, 64f) });
         var slider = UiBuilder.Child(group, "slider");
         slider.AddComponent<RectTransform>().Stretch();
-        var name = UiBuilder.Label(group, "name", "", 24f, TopRight, Vector2.Zero, new Vector2(380f, 28f), UiStyle.TextLight, TextAlign.Right);
-        name.Object.GetComponent<RectTransform>()!.Pivot = TopRight;
-        var (fill, _) = UiBuilder.ProgressBar(group, "bar", TopRight, new Vector2(-190f, 48f), new Vector2(380f, 22f));
+        var name = UiBuilder.Label(group, new LabelSpec
+        {
+            Name = "name",
+            Word = GameWord.EnemyName,
+            StartsEmpty = true,
+            FontSize = UiStyle.HudNameSize,
+            Color = UiStyle.TextLight,
+            Alignment = TextAlign.Right,
+            Place = new UiPlace { Anchor = TopRight, Size = new(380f, 28f), Pivot = TopRight },
+        });
+        var (fill, _) = UiBuilder.ProgressBar(group, new BoxSpec
+        {
+            Name = "bar",
+            Place = new UiPlace { Anchor = TopRight, Offset = new(-190f, 48f), Size = new(380f, 22f) },
+        });
         Tint(fill, EnemyHealthTop, EnemyHealthBottom);
         fill.FillAmount = 1f;
         var track = fill.Transform.Parent!.Object.GetComponent<Image>()!;
@@ -95,54 +132,85 @@ public static class InGameUiTemplate
         var controls = UiBuilder.Group(root, InputManager.TouchScreen);
 
         var stick = UiBuilder.Child(controls, "joystick");
-        stick.AddComponent<RectTransform>().Place(BottomLeft, new Vector2(170f, -170f), new Vector2(220f, 220f), UiBuilder.Center);
-        Round(stick.AddComponent<Image>(), 220f, ControlFill);
+        new UiPlace { Anchor = BottomLeft, Offset = new(170f, -170f), Size = new(StickSize, StickSize) }.PlaceOn(stick);
+        Round(stick.AddComponent<Image>(), StickSize, ControlFill);
         var knob = UiBuilder.Child(stick, "knob");
-        var knobRect = knob.AddComponent<RectTransform>().Place(UiBuilder.Center, Vector2.Zero, new Vector2(96f, 96f), UiBuilder.Center);
-        Round(knob.AddComponent<Image>(), 96f, KnobFill).RaycastTarget = false;
+        var knobRect = new UiPlace { Anchor = UiBuilder.Center, Size = new(KnobSize, KnobSize) }.PlaceOn(knob);
+        Round(knob.AddComponent<Image>(), KnobSize, KnobFill).RaycastTarget = false;
         var joystick = stick.AddComponent<UIJoystick>();
         joystick.handle = knobRect;
         joystick.radius = 62f;
 
-        ActionButton(controls, "punch_button", "PUNCH", new Vector2(-250f, -110f), INPUTACTION.PUNCH, holdToDefend: false);
-        ActionButton(controls, "kick_button", "KICK", new Vector2(-110f, -190f), INPUTACTION.KICK, holdToDefend: false);
-        ActionButton(controls, "jump_button", "JUMP", new Vector2(-110f, -330f), INPUTACTION.JUMP, holdToDefend: false);
-        ActionButton(controls, "defend_button", "BLOCK", new Vector2(-250f, -250f), INPUTACTION.NONE, holdToDefend: true);
+        ActionButton(controls, new ControlSpec { Name = "punch_button", Word = GameWord.Punch, Offset = new(-250f, -110f), Action = INPUTACTION.PUNCH });
+        ActionButton(controls, new ControlSpec { Name = "kick_button", Word = GameWord.Kick, Offset = new(-110f, -190f), Action = INPUTACTION.KICK });
+        ActionButton(controls, new ControlSpec { Name = "jump_button", Word = GameWord.Jump, Offset = new(-110f, -330f), Action = INPUTACTION.JUMP });
+        ActionButton(controls, new ControlSpec { Name = "defend_button", Word = GameWord.Block, Offset = new(-250f, -250f), Action = INPUTACTION.NONE, HoldToDefend = true });
         return controls;
     }
 
-    private static void ActionButton(SceneObject controls, string name, string caption, Vector2 offset, INPUTACTION action, bool holdToDefend)
+    private static void ActionButton(SceneObject controls, ControlSpec spec)
     {
-        const float Size = 112f;
-        var obj = UiBuilder.Child(controls, name);
-        obj.AddComponent<RectTransform>().Place(BottomRight, offset, new Vector2(Size, Size), UiBuilder.Center);
-        Round(obj.AddComponent<Image>(), Size, ControlFill);
-        UiBuilder.Label(obj, "caption", caption, 22f, UiBuilder.Center, Vector2.Zero, new Vector2(Size, 30f), UiStyle.TextLight);
+        var obj = UiBuilder.Child(controls, spec.Name);
+        new UiPlace { Anchor = BottomRight, Offset = spec.Offset, Size = new(ControlSize, ControlSize) }.PlaceOn(obj);
+        Round(obj.AddComponent<Image>(), ControlSize, ControlFill);
+        UiBuilder.Label(obj, new LabelSpec
+        {
+            Name = "caption",
+            Word = spec.Word,
+            FontSize = UiStyle.ControlCaptionSize,
+            Color = UiStyle.TextLight,
+            Place = new UiPlace { Anchor = UiBuilder.Center, Size = new(ControlSize, 30f) },
+        });
         var button = obj.AddComponent<UIButton>();
-        button.actionDown = action;
+        button.actionDown = spec.Action;
         button.actionUp = INPUTACTION.NONE;
-        button.updateEveryFrame = holdToDefend;
+        button.updateEveryFrame = spec.HoldToDefend;
     }
 
     private static SceneObject BuildResultPanel(SceneObject root, out Text text)
     {
         var result = UiBuilder.Group(root, "result_panel");
         UiBuilder.Overlay(result);
-        var box = UiBuilder.Panel(result, "box", UiBuilder.Center, Vector2.Zero, new Vector2(640f, 260f)).Object;
-        text = UiBuilder.Label(box, "result", "", UiStyle.HeadingSize * 1.3f, UiBuilder.Top, new Vector2(0f, 80f), new Vector2(600f, 90f), UiStyle.Accent);
+        var box = UiBuilder.Panel(result, new BoxSpec
+        {
+            Name = "box",
+            Place = new UiPlace { Anchor = UiBuilder.Center, Size = new(640f, 260f) },
+        }).Object;
+        text = UiBuilder.Label(box, new LabelSpec
+        {
+            Name = "result",
+            Word = Word_is.LevelCompleted,
+            StartsEmpty = true,
+            FontSize = UiStyle.ResultSize,
+            Color = UiStyle.Accent,
+            Place = new UiPlace { Anchor = UiBuilder.Top, Offset = new(0f, 80f), Size = new(600f, 90f) },
+        });
         var gui = root.GetComponent<IngameGui>()!;
-        UiBuilder.Button(box, "restart_button", "RETRY", UiBuilder.Bottom, new Vector2(-130f, -60f), new Vector2(220f, 76f))
-            .Bind(gui, nameof(IngameGui.restart_btn_pressed));
-        UiBuilder.Button(box, "home_button", "MENU", UiBuilder.Bottom, new Vector2(130f, -60f), new Vector2(220f, 76f))
-            .Bind(gui, nameof(IngameGui.home_btn_pressed));
+        UiBuilder.Button(box, new ButtonSpec
+        {
+            Name = "restart_button",
+            Word = Word_is.Retry,
+            Place = new UiPlace { Anchor = UiBuilder.Bottom, Offset = new(-130f, -60f), Size = ResultButtonSize },
+            Target = gui,
+            Operation = nameof(IngameGui.restart_btn_pressed),
+        });
+        UiBuilder.Button(box, new ButtonSpec
+        {
+            Name = "home_button",
+            Word = Word_is.home,
+            Place = new UiPlace { Anchor = UiBuilder.Bottom, Offset = new(130f, -60f), Size = ResultButtonSize },
+            Target = gui,
+            Operation = nameof(IngameGui.home_btn_pressed),
+        });
         result.SetActive(false);
         return result;
     }
 
-    private static SceneObject Corner(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
+    /// <summary>A group pinned by its own corner to the same corner of its parent.</summary>
+    private static SceneObject Corner(SceneObject parent, string name, UiPlace place)
     {
         var group = UiBuilder.Child(parent, name);
-        group.AddComponent<RectTransform>().Place(anchor, offset, size, anchor);
+        (place with { Pivot = place.Anchor }).PlaceOn(group);
         return group;
     }
 
@@ -159,5 +227,19 @@ public static class InGameUiTemplate
     {
         image.Color = top;
         image.GradientBottom = bottom;
+    }
+
+    /// <summary>A round on-screen button in the bottom-right corner; the defend button repeats while held.</summary>
+    private sealed record ControlSpec
+    {
+        public required string Name { get; init; }
+
+        public required GameWord Word { get; init; }
+
+        public required Vector2 Offset { get; init; }
+
+        public required INPUTACTION Action { get; init; }
+
+        public bool HoldToDefend { get; init; }
     }
 }

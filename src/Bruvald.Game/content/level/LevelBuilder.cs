@@ -48,7 +48,8 @@ public static class LevelBuilder
     {
         var look = setting.Look;
         var component = root.AddComponent<LevelLook>();
-        component.Title = setting.Title + " " + number.ToString(CultureInfo.InvariantCulture);
+        component.Setting = setting.Title;
+        component.Number = number;
         component.SkyTop = look.SkyTop;
         component.SkyBottom = look.SkyBottom;
         component.Fog = look.Fog;

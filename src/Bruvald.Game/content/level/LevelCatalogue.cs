@@ -15,35 +15,67 @@ public static class LevelCatalogue
     public const int Count = 21;
 
     private const float PropSpacing = 5.5f;
+    private const float FirstPropAhead = 7f;
     private const float SpawnSpacing = 11f;
     private const float FirstSpawnAhead = 12f;
+
+    /// <summary>Nothing is laid closer than this to the end of the road.</summary>
+    private const float EndClearance = 2f;
+
+    /// <summary>How far from a pit's edges a prop or a spawn point keeps.</summary>
+    private const float PropPitMargin = 1.2f;
+    private const float SpawnPitMargin = 1.5f;
+
+    /// <summary>The step a spawn point that falls in a pit moves on by, until it is past it.</summary>
+    private const float SpawnStepPastPit = 1f;
 
     private static readonly float[] PropDepths = { 1.5f, -1.7f, 1.3f, -1.5f, -1.8f };
     private static readonly float[] SpawnDepths = { 0.8f, -1.2f, 0.2f, 1.3f, -0.6f };
 
     private static readonly Row[] Rows =
     {
-        new(1, LevelSettings.Street, 46f, Gaps((-24f, 4f)), 1, 1, "B", "B", Health: 1, Weapons: 1),
-        new(2, LevelSettings.Street, 48f, Gaps((-18f, 4f)), 2, 1, "B", "B", Health: 1, Weapons: 2),
-        new(3, LevelSettings.Street, 55f, Gaps((-22f, 4f)), 1, 2, "BK", "B", Health: 2, Weapons: 2),
-        new(4, LevelSettings.Street, 60f, Gaps((-20f, 4f), (-40f, 4f)), 2, 2, "BK", "BK", Health: 2, Weapons: 2),
-        new(5, LevelSettings.Street, 66f, Gaps((-26f, 4f)), 3, 2, "BKB", "BK", Health: 2, Weapons: 3),
-        new(6, LevelSettings.Warehouse, 55f, Gaps(), 3, 2, "BBK", "BKH", Health: 2, Weapons: 2),
-        new(7, LevelSettings.Warehouse, 60f, Gaps(), 4, 2, "BKH", "BKBH", Health: 2, Weapons: 2),
-        new(8, LevelSettings.Warehouse, 64f, Gaps((-30f, 1.2f)), 2, 3, "BH", "BKH", Health: 3, Weapons: 2),
-        new(9, LevelSettings.Warehouse, 70f, Gaps((-24f, 1.2f), (-48f, 1.3f)), 3, 3, "KHB", "BKHK", Health: 3, Weapons: 3),
-        new(10, LevelSettings.Warehouse, 70f, Gaps((-36f, 1.3f)), 4, 3, "HBK", "BKHB", Health: 3, Weapons: 3),
-        new(11, LevelSettings.Harbour, 64f, Gaps((-22f, 1.2f)), 4, 3, "BG", "BKG", Health: 3, Weapons: 2),
-        new(12, LevelSettings.Harbour, 70f, Gaps((-20f, 1.2f), (-46f, 1.3f)), 5, 3, "GBK", "BKGH", Health: 3, Weapons: 3),
-        new(13, LevelSettings.Harbour, 75f, Gaps((-28f, 1.3f), (-52f, 1.3f)), 3, 4, "BGH", "KGBH", Health: 3, Weapons: 3),
-        new(14, LevelSettings.Harbour, 76f, Gaps((-18f, 1.3f), (-40f, 1.4f), (-60f, 1.4f)), 4, 4, "GKH", "BGKH", Health: 3, Weapons: 3),
-        new(15, LevelSettings.Harbour, 80f, Gaps((-24f, 1.4f), (-50f, 1.4f)), 5, 4, "HGK", "GKHB", Health: 4, Weapons: 3),
-        new(16, LevelSettings.Rooftop, 70f, Gaps((-20f, 1.3f), (-44f, 1.4f)), 5, 4, "BKHG", "KGHB", Health: 3, Weapons: 3),
-        new(17, LevelSettings.Rooftop, 76f, Gaps((-18f, 1.4f), (-40f, 1.4f), (-60f, 1.5f)), 6, 4, "GHKB", "HGKB", Health: 3, Weapons: 3),
-        new(18, LevelSettings.Rooftop, 80f, Gaps((-22f, 1.4f), (-46f, 1.5f), (-66f, 1.5f)), 4, 5, "HKG", "GHKBH", Health: 4, Weapons: 3),
-        new(19, LevelSettings.Rooftop, 85f, Gaps((-20f, 1.5f), (-42f, 1.5f), (-64f, 1.5f)), 5, 5, "GHK", "HGKHB", Health: 4, Weapons: 3),
-        new(20, LevelSettings.Rooftop, 86f, Gaps((-16f, 1.5f), (-36f, 1.5f), (-56f, 1.6f), (-74f, 1.6f)), 6, 5, "HGKG", "GHKHG", Health: 4, Weapons: 4),
-        new(21, LevelSettings.Rooftop, 92f, Gaps((-18f, 1.5f), (-38f, 1.6f), (-58f, 1.6f), (-78f, 1.6f)), 7, 5, "HGHK", "HGKGH", Health: 4, Weapons: 4),
+        new() { Number = 1, Setting = LevelSettings.Street, Length = 46f, Pits = [new(Near: -24f, Width: 4f)],
+            InitialEnemies = 1, Waves = 1, InitialMix = "B", WaveMix = "B", HealthCrates = 1, Weapons = 1 },
+        new() { Number = 2, Setting = LevelSettings.Street, Length = 48f, Pits = [new(Near: -18f, Width: 4f)],
+            InitialEnemies = 2, Waves = 1, InitialMix = "B", WaveMix = "B", HealthCrates = 1, Weapons = 2 },
+        new() { Number = 3, Setting = LevelSettings.Street, Length = 55f, Pits = [new(Near: -22f, Width: 4f)],
+            InitialEnemies = 1, Waves = 2, InitialMix = "BK", WaveMix = "B", HealthCrates = 2, Weapons = 2 },
+        new() { Number = 4, Setting = LevelSettings.Street, Length = 60f, Pits = [new(Near: -20f, Width: 4f), new(Near: -40f, Width: 4f)],
+            InitialEnemies = 2, Waves = 2, InitialMix = "BK", WaveMix = "BK", HealthCrates = 2, Weapons = 2 },
+        new() { Number = 5, Setting = LevelSettings.Street, Length = 66f, Pits = [new(Near: -26f, Width: 4f)],
+            InitialEnemies = 3, Waves = 2, InitialMix = "BKB", WaveMix = "BK", HealthCrates = 2, Weapons = 3 },
+        new() { Number = 6, Setting = LevelSettings.Warehouse, Length = 55f, Pits = [],
+            InitialEnemies = 3, Waves = 2, InitialMix = "BBK", WaveMix = "BKH", HealthCrates = 2, Weapons = 2 },
+        new() { Number = 7, Setting = LevelSettings.Warehouse, Length = 60f, Pits = [],
+            InitialEnemies = 4, Waves = 2, InitialMix = "BKH", WaveMix = "BKBH", HealthCrates = 2, Weapons = 2 },
+        new() { Number = 8, Setting = LevelSettings.Warehouse, Length = 64f, Pits = [new(Near: -30f, Width: 1.2f)],
+            InitialEnemies = 2, Waves = 3, InitialMix = "BH", WaveMix = "BKH", HealthCrates = 3, Weapons = 2 },
+        new() { Number = 9, Setting = LevelSettings.Warehouse, Length = 70f, Pits = [new(Near: -24f, Width: 1.2f), new(Near: -48f, Width: 1.3f)],
+            InitialEnemies = 3, Waves = 3, InitialMix = "KHB", WaveMix = "BKHK", HealthCrates = 3, Weapons = 3 },
+        new() { Number = 10, Setting = LevelSettings.Warehouse, Length = 70f, Pits = [new(Near: -36f, Width: 1.3f)],
+            InitialEnemies = 4, Waves = 3, InitialMix = "HBK", WaveMix = "BKHB", HealthCrates = 3, Weapons = 3 },
+        new() { Number = 11, Setting = LevelSettings.Harbour, Length = 64f, Pits = [new(Near: -22f, Width: 1.2f)],
+            InitialEnemies = 4, Waves = 3, InitialMix = "BG", WaveMix = "BKG", HealthCrates = 3, Weapons = 2 },
+        new() { Number = 12, Setting = LevelSettings.Harbour, Length = 70f, Pits = [new(Near: -20f, Width: 1.2f), new(Near: -46f, Width: 1.3f)],
+            InitialEnemies = 5, Waves = 3, InitialMix = "GBK", WaveMix = "BKGH", HealthCrates = 3, Weapons = 3 },
+        new() { Number = 13, Setting = LevelSettings.Harbour, Length = 75f, Pits = [new(Near: -28f, Width: 1.3f), new(Near: -52f, Width: 1.3f)],
+            InitialEnemies = 3, Waves = 4, InitialMix = "BGH", WaveMix = "KGBH", HealthCrates = 3, Weapons = 3 },
+        new() { Number = 14, Setting = LevelSettings.Harbour, Length = 76f, Pits = [new(Near: -18f, Width: 1.3f), new(Near: -40f, Width: 1.4f), new(Near: -60f, Width: 1.4f)],
+            InitialEnemies = 4, Waves = 4, InitialMix = "GKH", WaveMix = "BGKH", HealthCrates = 3, Weapons = 3 },
+        new() { Number = 15, Setting = LevelSettings.Harbour, Length = 80f, Pits = [new(Near: -24f, Width: 1.4f), new(Near: -50f, Width: 1.4f)],
+            InitialEnemies = 5, Waves = 4, InitialMix = "HGK", WaveMix = "GKHB", HealthCrates = 4, Weapons = 3 },
+        new() { Number = 16, Setting = LevelSettings.Rooftop, Length = 70f, Pits = [new(Near: -20f, Width: 1.3f), new(Near: -44f, Width: 1.4f)],
+            InitialEnemies = 5, Waves = 4, InitialMix = "BKHG", WaveMix = "KGHB", HealthCrates = 3, Weapons = 3 },
+        new() { Number = 17, Setting = LevelSettings.Rooftop, Length = 76f, Pits = [new(Near: -18f, Width: 1.4f), new(Near: -40f, Width: 1.4f), new(Near: -60f, Width: 1.5f)],
+            InitialEnemies = 6, Waves = 4, InitialMix = "GHKB", WaveMix = "HGKB", HealthCrates = 3, Weapons = 3 },
+        new() { Number = 18, Setting = LevelSettings.Rooftop, Length = 80f, Pits = [new(Near: -22f, Width: 1.4f), new(Near: -46f, Width: 1.5f), new(Near: -66f, Width: 1.5f)],
+            InitialEnemies = 4, Waves = 5, InitialMix = "HKG", WaveMix = "GHKBH", HealthCrates = 4, Weapons = 3 },
+        new() { Number = 19, Setting = LevelSettings.Rooftop, Length = 85f, Pits = [new(Near: -20f, Width: 1.5f), new(Near: -42f, Width: 1.5f), new(Near: -64f, Width: 1.5f)],
+            InitialEnemies = 5, Waves = 5, InitialMix = "GHK", WaveMix = "HGKHB", HealthCrates = 4, Weapons = 3 },
+        new() { Number = 20, Setting = LevelSettings.Rooftop, Length = 86f, Pits = [new(Near: -16f, Width: 1.5f), new(Near: -36f, Width: 1.5f), new(Near: -56f, Width: 1.6f), new(Near: -74f, Width: 1.6f)],
+            InitialEnemies = 6, Waves = 5, InitialMix = "HGKG", WaveMix = "GHKHG", HealthCrates = 4, Weapons = 4 },
+        new() { Number = 21, Setting = LevelSettings.Rooftop, Length = 92f, Pits = [new(Near: -18f, Width: 1.5f), new(Near: -38f, Width: 1.6f), new(Near: -58f, Width: 1.6f), new(Near: -78f, Width: 1.6f)],
+            InitialEnemies = 7, Waves = 5, InitialMix = "HGHK", WaveMix = "HGKGH", HealthCrates = 4, Weapons = 4 },
     };
 
     private static readonly LevelLayout[] Layouts = Rows.Select(Lay).ToArray();
@@ -66,11 +98,9 @@ public static class LevelCatalogue
         return table;
     }
 
-    private static Pit[] Gaps(params (float Near, float Width)[] gaps) => gaps.Select(static g => new Pit(g.Near, g.Width)).ToArray();
-
     private static LevelLayout Lay(Row row)
     {
-        var probe = new LevelLayout(row.Number, row.Setting, row.Length, row.Pits, Array.Empty<PropSpot>(), Array.Empty<SpawnSpot>(), row.Initial, row.Waves);
+        var probe = new LevelLayout(row.Number, row.Setting, row.Length, row.Pits, Array.Empty<PropSpot>(), Array.Empty<SpawnSpot>(), row.InitialEnemies, row.Waves);
         return probe with { Props = LayProps(probe, row), SpawnSpots = LaySpawns(probe, row) };
     }
 
@@ -81,9 +111,9 @@ public static class LevelCatalogue
     private static PropSpot[] LayProps(LevelLayout layout, Row row)
     {
         var xs = new List<float>();
-        for (var x = LevelLayout.StartX - 7f; x > layout.EndX + 2f; x -= PropSpacing)
+        for (var x = LevelLayout.StartX - FirstPropAhead; x > layout.EndX + EndClearance; x -= PropSpacing)
         {
-            if (!layout.IsOverPit(x, 1.2f))
+            if (!layout.IsOverPit(x, PropPitMargin))
             {
                 xs.Add(x);
             }
@@ -94,7 +124,7 @@ public static class LevelCatalogue
         for (var i = 0; i < xs.Count; i++)
         {
             var template = setting.Breakables[i % setting.Breakables.Count];
-            if (IsEvery(i, xs.Count, row.Health, offset: 1))
+            if (IsEvery(i, xs.Count, row.HealthCrates, offset: 1))
             {
                 template = PropTemplates.CrateWithHealth;
             }
@@ -123,26 +153,54 @@ public static class LevelCatalogue
 
     private static SpawnSpot[] LaySpawns(LevelLayout layout, Row row)
     {
+        var initialMix = EnemyKinds.Mix(row.InitialMix);
+        var waveMix = EnemyKinds.Mix(row.WaveMix);
         var spots = new List<SpawnSpot>();
-        for (var x = LevelLayout.StartX - FirstSpawnAhead; x > layout.EndX + 2f; x -= SpawnSpacing)
+        for (var x = LevelLayout.StartX - FirstSpawnAhead; x > layout.EndX + EndClearance; x -= SpawnSpacing)
         {
             var at = x;
             // Not in a pit: step on to the far side of it.
-            while (layout.IsOverPit(at, 1.5f))
+            while (layout.IsOverPit(at, SpawnPitMargin))
             {
-                at -= 1f;
+                at -= SpawnStepPastPit;
             }
 
             var i = spots.Count;
             spots.Add(new SpawnSpot(
                 at,
                 SpawnDepths[i % SpawnDepths.Length],
-                EnemyTemplatesByKind.FromLetter(row.InitialMix[i % row.InitialMix.Length]),
-                EnemyTemplatesByKind.FromLetter(row.WaveMix[i % row.WaveMix.Length])));
+                initialMix[i % initialMix.Length],
+                waveMix[i % waveMix.Length]));
         }
 
         return spots.ToArray();
     }
 
-    private sealed record Row(int Number, LevelSetting Setting, float Length, Pit[] Pits, int Initial, int Waves, string InitialMix, string WaveMix, int Health, int Weapons);
+    /// <summary>What a designer tunes for one level.</summary>
+    private sealed record Row
+    {
+        public required int Number { get; init; }
+
+        public required LevelSetting Setting { get; init; }
+
+        /// <summary>Metres of road from the fighter's start to the level's end.</summary>
+        public required float Length { get; init; }
+
+        public required Pit[] Pits { get; init; }
+
+        public required int InitialEnemies { get; init; }
+
+        /// <summary>How many waves follow; each sends this many enemies.</summary>
+        public required int Waves { get; init; }
+
+        /// <summary>Who starts at the spawn points, one letter of <see cref="EnemyKinds.Letter"/> per point, repeating.</summary>
+        public required string InitialMix { get; init; }
+
+        /// <summary>Who the waves bring to the spawn points, written as <see cref="InitialMix"/> is.</summary>
+        public required string WaveMix { get; init; }
+
+        public required int HealthCrates { get; init; }
+
+        public required int Weapons { get; init; }
+    }
 }

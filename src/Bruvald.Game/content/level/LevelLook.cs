@@ -1,12 +1,15 @@
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Rendering;
+using Bruvald.Game.Localization;
 
 namespace Bruvald.Game.Content.Level;
 
 /// <summary>A level's sky and fog, put on the main camera on the level's first frame, and its title.</summary>
 public sealed class LevelLook : Behaviour
 {
-    public string Title = "";
+    /// <summary>The level's title is its setting's name and its number: "HARBOUR 12".</summary>
+    public GameWord Setting = GameWord.Street;
+    public int Number;
     public Rgba SkyTop;
     public Rgba SkyBottom;
     public Rgba Fog;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Rendering;
 using Bruvald.Game.Content.Props;
+using Bruvald.Game.Localization;
 
 namespace Bruvald.Game.Content.Level;
 
@@ -12,7 +13,8 @@ namespace Bruvald.Game.Content.Level;
 /// </summary>
 public abstract class LevelSetting
 {
-    public abstract string Title { get; }
+    /// <summary>The setting's name, the first half of its levels' titles.</summary>
+    public abstract GameWord Title { get; }
 
     public abstract SettingLook Look { get; }
 

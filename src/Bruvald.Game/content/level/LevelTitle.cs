@@ -1,5 +1,6 @@
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Ui;
+using Bruvald.Game.Localization;
 
 namespace Bruvald.Game.Content.Level;
 
@@ -10,7 +11,7 @@ public sealed class LevelTitle : Behaviour
     {
         if (GetComponent<Text>() is { } text && Runtime.FindWithTag("level")?.GetComponent<LevelLook>() is { } look)
         {
-            text.Value = look.Title;
+            text.Fill(GameWord.LevelTitle, Words.English(look.Setting), look.Number);
         }
     }
 }

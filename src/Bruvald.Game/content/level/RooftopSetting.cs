@@ -2,6 +2,7 @@ using System.Numerics;
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Rendering;
 using Bruvald.Game.Content.Props;
+using Bruvald.Game.Localization;
 
 namespace Bruvald.Game.Content.Level;
 
@@ -34,7 +35,7 @@ public sealed class RooftopSetting : LevelSetting
 
     private static readonly Rgba[] Skyline = { Rgba.Hex("#8A98AC"), Rgba.Hex("#A0A8B4"), Rgba.Hex("#7C8698"), Rgba.Hex("#B0AEB0"), Rgba.Hex("#96A2B0") };
 
-    public override string Title => "ROOFTOPS";
+    public override GameWord Title => GameWord.Rooftops;
 
     public override SettingLook Look { get; } = new(
         SkyTop: Rgba.Hex("#4F8FCF"),

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Rendering;
 using Bruvald.Game.Content.Props;
+using Bruvald.Game.Localization;
 
 namespace Bruvald.Game.Content.Level;
 
@@ -30,7 +31,7 @@ public sealed class StreetSetting : LevelSetting
         Rgba.Hex("#9A4F3A"), Rgba.Hex("#4F6A78"), Rgba.Hex("#B0874F"), Rgba.Hex("#6B4A63"), Rgba.Hex("#587058"), Rgba.Hex("#8E5A44"),
     };
 
-    public override string Title => "STREET";
+    public override GameWord Title => GameWord.Street;
 
     public override SettingLook Look { get; } = new(
         SkyTop: Rgba.Hex("#2B2447"),

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Rendering;
 using Bruvald.Game.Content.Props;
+using Bruvald.Game.Localization;
 
 namespace Bruvald.Game.Content.Level;
 
@@ -38,7 +39,7 @@ public sealed class WarehouseSetting : LevelSetting
     private static readonly Rgba SignalRed = Rgba.Hex("#FF4030");
     private static readonly Rgba SignalGreen = Rgba.Hex("#40FF70");
 
-    public override string Title => "WAREHOUSE";
+    public override GameWord Title => GameWord.Warehouse;
 
     public override SettingLook Look { get; } = new(
         SkyTop: Rgba.Hex("#1C222A"),

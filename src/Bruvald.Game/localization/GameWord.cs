@@ -1,0 +1,42 @@
+namespace Bruvald.Game.Localization;
+
+/// <summary>
+/// The game's own texts, which no vocabulary word covers. Each has its English wording in
+/// <see cref="Words"/>; a text showing one carries the wording of every language as its own strings.
+/// Patterns take their arguments in braces: "{0}%".
+/// </summary>
+public enum GameWord
+{
+    GameTitle,
+    Tagline,
+    BootTip,
+    ConsentHeading,
+    ConsentBody,
+
+    /// <summary>The loading screen's progress: "{0}%" with the whole percentage.</summary>
+    Percentage,
+    MainMenuTitle,
+
+    /// <summary>The scene a stand-in stands for: "scene "{0}"" with the scene's name.</summary>
+    SceneName,
+
+    /// <summary>The level's title: "{0} {1}" with the setting's name and the level's number.</summary>
+    LevelTitle,
+    Street,
+    Rooftops,
+    Warehouse,
+    Harbour,
+
+    /// <summary>The player's bar before the chosen fighter's name is written over it.</summary>
+    Player,
+
+    /// <summary>A fighter's own name, the same in every language: "{0}".</summary>
+    FighterName,
+
+    /// <summary>An enemy's own name, the same in every language: "{0}".</summary>
+    EnemyName,
+    Punch,
+    Kick,
+    Jump,
+    Block,
+}
