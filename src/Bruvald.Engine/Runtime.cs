@@ -20,7 +20,6 @@ namespace Bruvald.Engine;
 /// </summary>
 public sealed partial class Runtime : IDisposable
 {
-    private static readonly List<Action> StaticResets = new();
     [ThreadStatic]
     private static Runtime? _current;
 
@@ -60,15 +59,6 @@ public sealed partial class Runtime : IDisposable
         _urlOpener = options.UrlOpener;
         _allowedUrlHosts = options.AllowedUrlHosts;
         _utcNow = options.UtcNow ?? (static () => DateTime.UtcNow);
-
-        // Game statics (flags that outlive a scene) start fresh with every runtime.
-        lock (StaticResets)
-        {
-            foreach (var reset in StaticResets)
-            {
-                reset();
-            }
-        }
     }
 
     /// <summary>The runtime of the thread's most recent frame; templates and statics use it.</summary>
@@ -116,20 +106,11 @@ public sealed partial class Runtime : IDisposable
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The game's state that outlives scenes: one object of each type, new with every runtime.</summary>
+    public RuntimeSlots Slots { get; } = new();
+
     /// <summary>Extra sections of the headless exit report, added by the game.</summary>
     public List<IReportSection> ReportSections { get; } = new();
-
-    /// <summary>
-    /// Registers a reset for static game state; every new runtime calls all of them first, so one
-    /// test's game never leaks into the next.
-    /// </summary>
-    public static void RegisterStaticReset(Action reset)
-    {
-        lock (StaticResets)
-        {
-            StaticResets.Add(reset);
-        }
-    }
 
     /// <summary>Systems advanced once per physics step (the physics world, trigger checks).</summary>
     public void AddStepSystem(IStepSystem system) => _stepSystems.Add(system);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Scenes;
 
@@ -5,7 +6,8 @@ namespace Bruvald.Engine;
 
 /// <summary>
 /// Look-ups over the live scenes (the active one, then the persistent one), depth first over
-/// active objects. Visitors are structs so that a look-up made every frame allocates nothing.
+/// active objects. Tags answer from the tag index in the same order; the other look-ups walk, with
+/// struct visitors so that a look-up allocates nothing.
 /// </summary>
 public sealed partial class Runtime
 {
@@ -15,25 +17,94 @@ public sealed partial class Runtime
         bool Visit(SceneObject obj);
     }
 
-    /// <summary>The first active object with that tag, or null.</summary>
+    private TreeOrder? _treeOrder;
+
+    /// <summary>Objects active in hierarchy by tag; the tag queries answer from it.</summary>
+    internal TagIndex TagIndex { get; } = new();
+
+    private TreeOrder Order => _treeOrder ??= new TreeOrder(Scenes);
+
+    /// <summary>The active scene's shared services.</summary>
+    public SceneServices Services => Scenes.ActiveScene.Services;
+
+    /// <summary>The first active object with that tag in walk order, or null.</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        var visitor = new FirstWithTag { Tag = tag };
-        VisitActive(ref visitor);
-        return visitor.Found;
+        var members = TagIndex.Members(tag);
+        if (members is null)
+        {
+            return null;
+        }
+
+        SceneObject? first = null;
+        for (var i = 0; i < members.Count; i++)
+        {
+            var candidate = members[i];
+            if (IsFindable(candidate) && (first is null || Order.Compare(candidate, first) < 0))
+            {
+                first = candidate;
+            }
+        }
+
+        return first;
     }
 
+    /// <summary>Adds every active object with that tag to <paramref name="results"/>, in walk order.</summary>
     public void FindAllWithTag(string tag, List<SceneObject> results)
     {
-        var visitor = new AllWithTag { Tag = tag, Results = results };
-        VisitActive(ref visitor);
+        var members = TagIndex.Members(tag);
+        if (members is null)
+        {
+            return;
+        }
+
+        var start = results.Count;
+        for (var i = 0; i < members.Count; i++)
+        {
+            if (IsFindable(members[i]))
+            {
+                results.Add(members[i]);
+            }
+        }
+
+        CollectionsMarshal.AsSpan(results)[start..].Sort(Order.Comparison);
     }
 
     public int CountWithTag(string tag)
     {
-        var visitor = new CountTag { Tag = tag };
-        VisitActive(ref visitor);
-        return visitor.Count;
+        var members = TagIndex.Members(tag);
+        var count = 0;
+        for (var i = 0; members is not null && i < members.Count; i++)
+        {
+            count += IsFindable(members[i]) ? 1 : 0;
+        }
+
+        return count;
+    }
+
+    /// <summary>Negative when a depth-first walk of the live scenes meets <paramref name="a"/> before <paramref name="b"/>.</summary>
+    public int CompareWalkOrder(SceneObject a, SceneObject b) => Order.Compare(a, b);
+
+    /// <summary>
+    /// Whether the look-ups see this object: it and every ancestor active and not waiting for
+    /// destruction, in the active or the persistent scene.
+    /// </summary>
+    public bool IsFindable(SceneObject obj)
+    {
+        for (var t = obj.Transform; ; t = t.Parent)
+        {
+            var o = t.Object;
+            if (!o.ActiveInHierarchy || o.IsDestroyPending)
+            {
+                return false;
+            }
+
+            if (t.Parent is null)
+            {
+                var scene = o.Scene;
+                return scene == Scenes.ActiveScene || scene == Scenes.PersistentScene;
+            }
+        }
     }
 
     /// <summary>The first active object of that name, or null.</summary>
@@ -63,9 +134,13 @@ public sealed partial class Runtime
     /// <summary>Every behaviour on an active object of a live scene.</summary>
     public void CollectLiveBehaviours(List<Behaviour> results) => FindObjectsOfType(results);
 
+    /// <summary>How many searches have walked the live scenes so far; a steady frame should add none.</summary>
+    public long SceneWalks { get; private set; }
+
     private void VisitActive<TVisitor>(ref TVisitor visitor)
         where TVisitor : struct, IVisitor
     {
+        SceneWalks++;
         if (VisitScene(Scenes.ActiveScene, ref visitor))
         {
             VisitScene(Scenes.PersistentScene, ref visitor);
@@ -110,51 +185,6 @@ public sealed partial class Runtime
         }
 
         return true;
-    }
-
-    private struct FirstWithTag : IVisitor
-    {
-        public string Tag;
-        public SceneObject? Found;
-
-        public bool Visit(SceneObject obj)
-        {
-            if (obj.Tag != Tag)
-            {
-                return true;
-            }
-
-            Found = obj;
-            return false;
-        }
-    }
-
-    private struct AllWithTag : IVisitor
-    {
-        public string Tag;
-        public List<SceneObject> Results;
-
-        public readonly bool Visit(SceneObject obj)
-        {
-            if (obj.Tag == Tag)
-            {
-                Results.Add(obj);
-            }
-
-            return true;
-        }
-    }
-
-    private struct CountTag : IVisitor
-    {
-        public string Tag;
-        public int Count;
-
-        public bool Visit(SceneObject obj)
-        {
-            Count += obj.Tag == Tag ? 1 : 0;
-            return true;
-        }
     }
 
     private struct FirstWithName : IVisitor

@@ -16,14 +16,14 @@ internal sealed class TestGame : IDisposable
     private readonly string _directory;
     private readonly bool _ownsDirectory;
 
-    public TestGame(bool developmentBuild = false, string? firstScene = null, string? directory = null)
+    public TestGame(bool developmentBuild = false, string? firstScene = null, string? directory = null, GameStartOptions? options = null)
     {
         _ownsDirectory = directory is null;
         _directory = directory ?? Path.Combine(Path.GetTempPath(), "bruvald-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_directory);
         Runtime = new Runtime(new RuntimeOptions { ProfilePath = ProfilePath, IsDevelopmentBuild = developmentBuild });
         Host = new HeadlessHost(Runtime);
-        GameContent.Start(Runtime, firstScene);
+        GameContent.Start(Runtime, firstScene, options);
         if (SceneName != (firstScene ?? SceneNames.Boot))
         {
             throw new InvalidOperationException("The game did not start: " + string.Join(" | ", Runtime.Log.Errors));

@@ -3,9 +3,8 @@ using Bruvald.Engine;
 using Bruvald.Engine.Hosting;
 using Bruvald.Engine.Preferences;
 using Bruvald.Engine.Services;
-using Bruvald.Game.Combat;
+using Bruvald.Game;
 using Bruvald.Game.Content;
-using Bruvald.Game.Profile;
 
 namespace Bruvald.Desktop.Hosting;
 
@@ -62,7 +61,12 @@ internal sealed class GameSession : IDisposable
             UrlOpener = new DesktopUrlOpener(log),
         });
 
-        GameContent.Install(runtime);
+        GameContent.Install(runtime, new GameStartOptions
+        {
+            Autoplay = commandLine.Autoplay,
+            Level = commandLine.Level,
+            Fighter = commandLine.Fighter,
+        });
         var firstScene = commandLine.Scene ?? SceneNames.Boot;
         if (!runtime.Scenes.IsRegistered(firstScene))
         {
@@ -70,19 +74,6 @@ internal sealed class GameSession : IDisposable
             runtime.Dispose();
             logFile?.Dispose();
             return null;
-        }
-
-        AutoPilot.FlyEveryLevel = commandLine.Autoplay;
-
-        // What the level selection and the fighter selection would have chosen.
-        if (commandLine.Level is { } level)
-        {
-            game_data.Instance.level_no = level;
-        }
-
-        if (commandLine.Fighter is { } fighter)
-        {
-            game_data.Instance.set_ist_character_no(fighter);
         }
 
         runtime.Scenes.Start(firstScene);

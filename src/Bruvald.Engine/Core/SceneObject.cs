@@ -14,6 +14,11 @@ public sealed class SceneObject
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
     private Scene? _rootScene;
+    private string _tag = "Untagged";
+
+    // The index this object is listed in while it is active in hierarchy; kept because an object
+    // leaving its scene no longer knows the runtime it was in.
+    private TagIndex? _tagIndex;
 
     public SceneObject(string name = "object")
     {
@@ -23,7 +28,24 @@ public sealed class SceneObject
 
     public string Name { get; set; }
 
-    public string Tag { get; set; } = "Untagged";
+    /// <summary>The tag; the runtime's tag index follows every change.</summary>
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (_tag == value)
+            {
+                return;
+            }
+
+            var index = _tagIndex;
+            index?.Remove(this);
+            _tag = value;
+            index?.Add(this);
+        }
+    }
 
     /// <summary>Physics and rendering layer, 0 to 31 (see <see cref="LayerTable"/>).</summary>
     public int Layer { get; set; }
@@ -36,6 +58,9 @@ public sealed class SceneObject
 
     /// <summary>Active itself, every ancestor active, and part of a loaded scene.</summary>
     public bool ActiveInHierarchy => _activeInHierarchy;
+
+    /// <summary>This object's place in its tag's list of the tag index.</summary>
+    internal int TagSlot { get; set; } = -1;
 
     /// <summary>Set once the object has been removed at the end of a frame.</summary>
     public bool IsDestroyed { get; private set; }
@@ -238,8 +263,8 @@ public sealed class SceneObject
             return;
         }
 
-        _activeInHierarchy = shouldBeActive;
         var runtime = Runtime;
+        SetActiveInHierarchy(shouldBeActive, runtime);
         if (shouldBeActive && runtime is not null)
         {
             // A component added by another component's callback is handled by AttachComponent.
@@ -286,7 +311,7 @@ public sealed class SceneObject
 
         if (_activeInHierarchy && runtime is not null)
         {
-            _activeInHierarchy = false;
+            SetActiveInHierarchy(false, runtime);
             foreach (var component in _components)
             {
                 if (component is Behaviour behaviour)
@@ -296,7 +321,7 @@ public sealed class SceneObject
             }
         }
 
-        _activeInHierarchy = false;
+        SetActiveInHierarchy(false, runtime);
         foreach (var component in _components)
         {
             if (component is Behaviour behaviour)
@@ -316,6 +341,27 @@ public sealed class SceneObject
         else
         {
             Transform.SetParentWithoutNotice(null);
+        }
+    }
+
+    /// <summary>The one place the flag changes, so the tag index lists exactly the objects active in hierarchy.</summary>
+    private void SetActiveInHierarchy(bool active, Runtime? runtime)
+    {
+        if (active == _activeInHierarchy)
+        {
+            return;
+        }
+
+        _activeInHierarchy = active;
+        if (active)
+        {
+            _tagIndex = runtime?.TagIndex;
+            _tagIndex?.Add(this);
+        }
+        else
+        {
+            _tagIndex?.Remove(this);
+            _tagIndex = null;
         }
     }
 

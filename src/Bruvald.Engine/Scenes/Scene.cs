@@ -14,6 +14,7 @@ public sealed class Scene
     {
         Runtime = runtime;
         Name = name;
+        Services = new SceneServices(runtime);
     }
 
     public string Name { get; }
@@ -23,6 +24,9 @@ public sealed class Scene
     public bool IsLive { get; internal set; }
 
     public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>What this scene's behaviours share, registered when the scene is built.</summary>
+    public SceneServices Services { get; }
 
     /// <summary>Adds an object (taken out of any parent) as a root of this scene.</summary>
     public SceneObject Add(SceneObject obj)
@@ -80,6 +84,7 @@ public sealed class Scene
         }
 
         _roots.Clear();
+        Services.Clear();
         IsLive = false;
     }
 

@@ -1,5 +1,6 @@
 using Bruvald.Engine;
 using Bruvald.Engine.Core;
+using Bruvald.Engine.Scenes;
 using Bruvald.Game.Content.Audio;
 using Bruvald.Game.Content.Effects;
 using Bruvald.Game.Content.Enemies;
@@ -8,13 +9,19 @@ using Bruvald.Game.Content.Level;
 using Bruvald.Game.Content.Props;
 using Bruvald.Game.Content.Reports;
 using Bruvald.Game.Localization;
+using Bruvald.Game.Profile;
 
 namespace Bruvald.Game.Content;
 
 /// <summary>Everything the game puts into a runtime: its scenes and templates.</summary>
 public static class GameContent
 {
-    public static void Install(Runtime runtime)
+    /// <summary>
+    /// Puts the game into the runtime. The start options are the host's whole say: autoplay holds
+    /// from now on, the level and the fighter take effect as the first scene is built, so a host
+    /// whose first scene does not exist has changed nothing.
+    /// </summary>
+    public static void Install(Runtime runtime, GameStartOptions? options = null)
     {
         var layers = DefineLayers(runtime);
         FightSounds.RegisterAll(runtime.Audio);
@@ -34,10 +41,46 @@ public static class GameContent
         runtime.ReportSections.Add(new EnemiesKilledReport(kills));
         runtime.ReportSections.Add(new WavesCompletedReport());
 
-        runtime.Scenes.Register(SceneNames.Boot, BootSceneBuilder.Build);
-        runtime.Scenes.Register(SceneNames.MainMenu, static scene =>
+        RegisterScene(runtime, SceneNames.Boot, BootSceneBuilder.Build);
+        RegisterScene(runtime, SceneNames.MainMenu, static scene =>
             PlaceholderSceneBuilder.Build(scene, GameWord.MainMenuTitle, Language_Changer.Word_is.Play, SceneNames.Level, Rgba.Hex("#2B2350")));
-        runtime.Scenes.Register(SceneNames.Level, LevelSceneBuilder.Build);
+        RegisterScene(runtime, SceneNames.Level, LevelSceneBuilder.Build);
+
+        if (options is not null)
+        {
+            var state = runtime.Slots.Get<GameState>();
+            state.FlyEveryLevel = options.Autoplay;
+            state.PendingStart = options;
+        }
+    }
+
+    private static void RegisterScene(Runtime runtime, string name, Action<Scene> build) =>
+        runtime.Scenes.Register(name, scene =>
+        {
+            ApplyStartOptions(scene.Runtime);
+            SharedServices.Register(scene);
+            build(scene);
+        });
+
+    /// <summary>What the level selection and the fighter selection would have chosen, once, before the first scene.</summary>
+    private static void ApplyStartOptions(Runtime runtime)
+    {
+        var state = runtime.Slots.Get<GameState>();
+        if (state.PendingStart is not { } start)
+        {
+            return;
+        }
+
+        state.PendingStart = null;
+        if (start.Level is { } level)
+        {
+            game_data.Instance.level_no = level;
+        }
+
+        if (start.Fighter is { } fighter)
+        {
+            game_data.Instance.set_ist_character_no(fighter);
+        }
     }
 
     /// <summary>The physics layers of the fight; loose items and debris don't block fighters.</summary>
@@ -56,9 +99,9 @@ public static class GameContent
     }
 
     /// <summary>Installs the game and builds its first scene (the boot scene unless told otherwise).</summary>
-    public static void Start(Runtime runtime, string? firstScene = null)
+    public static void Start(Runtime runtime, string? firstScene = null, GameStartOptions? options = null)
     {
-        Install(runtime);
+        Install(runtime, options);
         runtime.Scenes.Start(firstScene ?? SceneNames.Boot);
     }
 

@@ -1,4 +1,3 @@
-using Bruvald.Engine;
 using Bruvald.Engine.Core;
 
 namespace Bruvald.Game.Frontend;
@@ -10,10 +9,9 @@ namespace Bruvald.Game.Frontend;
 public sealed class main_menu_1 : Behaviour
 {
     /// <summary>True in a development build: the country rule never holds.</summary>
-    public static bool ignore_country;
-
-    static main_menu_1()
+    public static bool ignore_country
     {
-        Runtime.RegisterStaticReset(static () => ignore_country = false);
+        get => GameState.Current.IgnoreCountry;
+        set => GameState.Current.IgnoreCountry = value;
     }
 }

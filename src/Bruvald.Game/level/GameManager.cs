@@ -1,4 +1,3 @@
-using Bruvald.Engine;
 using Bruvald.Engine.Core;
 
 namespace Bruvald.Game.Level;
@@ -10,29 +9,31 @@ namespace Bruvald.Game.Level;
 public sealed class GameManager : Behaviour
 {
     /// <summary>The level has ended: movement, joystick and input stop.</summary>
-    public static bool is_game_ended;
+    public static bool is_game_ended
+    {
+        get => GameState.Current.GameEnded;
+        set => GameState.Current.GameEnded = value;
+    }
 
     /// <summary>The next button asks the main menu to open the level selection directly.</summary>
-    public static bool make_weapon_selection;
+    public static bool make_weapon_selection
+    {
+        get => GameState.Current.MakeWeaponSelection;
+        set => GameState.Current.MakeWeaponSelection = value;
+    }
 
     /// <summary>The spawner has sent its last wave.</summary>
-    public static bool waves_completed;
+    public static bool waves_completed
+    {
+        get => GameState.Current.WavesCompleted;
+        set => GameState.Current.WavesCompleted = value;
+    }
 
     /// <summary>True while the level is won, false once it is lost.</summary>
     public bool is_game_status = true;
 
     /// <summary>The level's enemy count as the spawner or the wave system reckons it; -1 until one has started.</summary>
     public int total_enemies = -1;
-
-    static GameManager()
-    {
-        Runtime.RegisterStaticReset(static () =>
-        {
-            is_game_ended = false;
-            make_weapon_selection = false;
-            waves_completed = false;
-        });
-    }
 
     /// <summary>
     /// A level scene starts fresh: the end and wave flags of the last level are cleared. Only when

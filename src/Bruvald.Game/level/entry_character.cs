@@ -1,4 +1,3 @@
-using Bruvald.Engine;
 using Bruvald.Engine.Core;
 
 namespace Bruvald.Game.Level;
@@ -7,10 +6,9 @@ namespace Bruvald.Game.Level;
 public sealed class entry_character : Behaviour
 {
     /// <summary>The entry sequence is running.</summary>
-    public static bool is_entry;
-
-    static entry_character()
+    public static bool is_entry
     {
-        Runtime.RegisterStaticReset(static () => is_entry = false);
+        get => GameState.Current.EntryRunning;
+        set => GameState.Current.EntryRunning = value;
     }
 }

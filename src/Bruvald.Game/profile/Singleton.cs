@@ -10,61 +10,66 @@ namespace Bruvald.Game.Profile;
 public abstract class Singleton<T> : Behaviour
     where T : Singleton<T>, new()
 {
-    private static T? _mInstance;
-    private static readonly List<T> Found = new();
-
-    static Singleton()
-    {
-        // A new runtime starts without the previous run's instance.
-        Runtime.RegisterStaticReset(static () => _mInstance = null);
-    }
-
+    /// <summary>The runtime's instance; a new runtime starts without the previous run's.</summary>
     public static T mInstance
     {
         get
         {
-            if (_mInstance is { Object: { IsDestroyed: false, IsDestroyPending: false } })
+            var instances = GameState.Current.Singletons;
+            if (instances.TryGetValue(typeof(T), out var kept) && kept is { Object: { IsDestroyed: false, IsDestroyPending: false } })
             {
-                return _mInstance;
+                return (T)kept;
             }
 
-            return _mInstance = FindOrCreate(Runtime.Current);
+            var found = FindOrCreate(Runtime.Current);
+            instances[typeof(T)] = found;
+            return found;
         }
 
-        set => _mInstance = value;
+        set
+        {
+            var instances = GameState.Current.Singletons;
+            if (value is null)
+            {
+                instances.Remove(typeof(T));
+            }
+            else
+            {
+                instances[typeof(T)] = value;
+            }
+        }
     }
 
     private static T FindOrCreate(Runtime runtime)
     {
-        Found.Clear();
-        runtime.FindObjectsOfType(Found);
-        for (var i = Found.Count - 1; i >= 0; i--)
+        // Only when there is no instance yet, so a fresh list costs nothing in steady state.
+        var found = new List<T>();
+        runtime.FindObjectsOfType(found);
+        for (var i = found.Count - 1; i >= 0; i--)
         {
-            if (Found[i].Object.IsDestroyPending)
+            if (found[i].Object.IsDestroyPending)
             {
-                Found.RemoveAt(i);
+                found.RemoveAt(i);
             }
         }
 
         var typeName = typeof(T).Name;
-        if (Found.Count == 1)
+        if (found.Count == 1)
         {
-            var single = Found[0];
+            var single = found[0];
             single.Object.Name = typeName;
-            Found.Clear();
             return single;
         }
 
-        if (Found.Count > 1)
+        if (found.Count > 1)
         {
             runtime.Log.Error("You have more than one " + typeName + " in the scene. You only need 1, it's a singleton!");
-            foreach (var duplicate in Found)
+            foreach (var duplicate in found)
             {
                 runtime.Destroy(duplicate.Object);
             }
         }
 
-        Found.Clear();
         var obj = runtime.Spawn(typeName);
         runtime.KeepAcrossLoads(obj);
         return obj.AddComponent<T>();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bruvald.Engine;
 using Bruvald.Engine.Core;
 
 namespace Bruvald.Game.Combat;
@@ -7,11 +6,10 @@ namespace Bruvald.Game.Combat;
 /// <summary>The one entry point for named sound effects and music: the sound player that registered last.</summary>
 public static class GlobalAudioPlayer
 {
-    public static AudioPlayer? audioPlayer;
-
-    static GlobalAudioPlayer()
+    public static AudioPlayer? audioPlayer
     {
-        Runtime.RegisterStaticReset(static () => audioPlayer = null);
+        get => GameState.Current.AudioPlayer;
+        set => GameState.Current.AudioPlayer = value;
     }
 
     public static void PlaySFX(string sfxName)

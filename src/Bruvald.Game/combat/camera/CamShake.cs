@@ -17,7 +17,7 @@ public sealed class CamShake : Behaviour
 
     /// <summary>The main camera's shake, if it has one.</summary>
     public static CamShake? OfMainCamera(Bruvald.Engine.Runtime runtime) =>
-        runtime.FindWithTag("MainCamera")?.GetComponent<CamShake>();
+        runtime.Services.Get<CamShake>();
 
     public void Shake(float intensity) => StartRoutine(DoShake(intensity));
 

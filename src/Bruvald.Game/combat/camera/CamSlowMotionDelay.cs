@@ -9,7 +9,7 @@ public sealed class CamSlowMotionDelay : Behaviour
     public float slowMotionTimeScale = 0.2f;
 
     public static CamSlowMotionDelay? OfMainCamera(Bruvald.Engine.Runtime runtime) =>
-        runtime.FindWithTag("MainCamera")?.GetComponent<CamSlowMotionDelay>();
+        runtime.Services.Get<CamSlowMotionDelay>();
 
     public void StartSlowMotionDelay(float duration)
     {

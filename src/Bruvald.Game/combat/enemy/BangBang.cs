@@ -1,4 +1,3 @@
-using Bruvald.Engine;
 using Bruvald.Engine.Core;
 
 namespace Bruvald.Game.Combat;
@@ -6,11 +5,10 @@ namespace Bruvald.Game.Combat;
 /// <summary>While an object with this component lives, struck enemies show no comic hit effect.</summary>
 public sealed class BangBang : Behaviour
 {
-    public static bool bang_effect;
-
-    static BangBang()
+    public static bool bang_effect
     {
-        Runtime.RegisterStaticReset(static () => bang_effect = false);
+        get => GameState.Current.BangEffect;
+        set => GameState.Current.BangEffect = value;
     }
 
     protected override void OnCreated() => bang_effect = true;

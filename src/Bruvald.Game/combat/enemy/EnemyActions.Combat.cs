@@ -237,5 +237,5 @@ public partial class EnemyActions
     }
 
     /// <summary>Tells whoever listens that this enemy is gone.</summary>
-    public void DestroyUnit() => OnUnitDestroy?.Invoke(Object);
+    public void DestroyUnit() => GameState.Current.EnemyDestroyed?.Invoke(Object);
 }

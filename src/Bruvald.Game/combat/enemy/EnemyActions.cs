@@ -95,13 +95,12 @@ public partial class EnemyActions : Behaviour, IKnockDownUnit
     private readonly List<Collider> _overlaps = new();
     private UnitBody _body;
 
-    static EnemyActions()
-    {
-        Runtime.RegisterStaticReset(static () => OnUnitDestroy = null);
-    }
-
     /// <summary>Raised once for every dying enemy, with its scene object.</summary>
-    public static event UnitEventHandler? OnUnitDestroy;
+    public static event UnitEventHandler? OnUnitDestroy
+    {
+        add => GameState.Current.EnemyDestroyed += value;
+        remove => GameState.Current.EnemyDestroyed -= value;
+    }
 
     /// <summary>Takes the name, the target and the hit layers; run once at start.</summary>
     public void OnStart()

@@ -10,19 +10,10 @@ namespace Bruvald.Game.Combat;
 public static class EnemyManager
 {
     /// <summary>Every enemy that has started and not died, in start order.</summary>
-    public static readonly List<SceneObject> enemyList = new();
+    public static List<SceneObject> enemyList => GameState.Current.Enemies;
 
     /// <summary>The members of <see cref="enemyList"/> that exist and are active, rebuilt on demand.</summary>
-    public static readonly List<SceneObject> activeEnemies = new();
-
-    static EnemyManager()
-    {
-        Runtime.RegisterStaticReset(static () =>
-        {
-            enemyList.Clear();
-            activeEnemies.Clear();
-        });
-    }
+    public static List<SceneObject> activeEnemies => GameState.Current.ActiveEnemies;
 
     public static void getActiveEnemies()
     {
@@ -102,6 +93,6 @@ public static class EnemyManager
             return 1;
         }
 
-        return Runtime.Current.FindObjectOfType<IEnemyWaveLimit>()?.MaxAttackers ?? 1;
+        return Runtime.Current.Services.Get<IEnemyWaveLimit>()?.MaxAttackers ?? 1;
     }
 }

@@ -14,7 +14,11 @@ namespace Bruvald.Game.Combat;
 public sealed class AutoPilot : Behaviour
 {
     /// <summary>Set by the host (--autoplay): every level's input manager gets a pilot.</summary>
-    public static bool FlyEveryLevel;
+    public static bool FlyEveryLevel
+    {
+        get => GameState.Current.FlyEveryLevel;
+        set => GameState.Current.FlyEveryLevel = value;
+    }
 
     public float attackReach = 1.0f;
     public float depthTolerance = 0.3f;
@@ -24,8 +28,6 @@ public sealed class AutoPilot : Behaviour
     public float lowHealth = 0.45f;
 
     private readonly List<SceneObject> _found = new();
-    private readonly List<HealthPickup> _packs = new();
-    private readonly List<WeaponPickup> _weapons = new();
     private InputManager? _input;
     private SceneObject? _fighter;
     private PlayerCombat? _combat;
@@ -39,14 +41,9 @@ public sealed class AutoPilot : Behaviour
     private Vector3 _lastPosition;
     private float _stuckSince;
 
-    static AutoPilot()
-    {
-        Runtime.RegisterStaticReset(static () => FlyEveryLevel = false);
-    }
-
     protected override void OnFirstFrame()
     {
-        _input = GetComponent<InputManager>() ?? Runtime.FindObjectOfType<InputManager>();
+        _input = GetComponent<InputManager>() ?? Runtime.Services.Get<InputManager>();
         _nextJumpKick = Clock + jumpKickEvery;
     }
 
@@ -181,13 +178,13 @@ public sealed class AutoPilot : Behaviour
     private (SceneObject Target, bool IsEnemy)? ChooseGoal(Vector3 me, SceneObject? enemy)
     {
         var hurt = _health is not null && _health.CurrentHp < _health.MaxHp * lowHealth;
-        var pack = hurt ? Nearest(_packs, me, 12f) : null;
+        var pack = hurt ? Nearest(GameState.Of(Runtime).HealthPickups, me, 12f) : null;
         if (pack is not null)
         {
             return (pack, false);
         }
 
-        if (_combat!.currentWeapon is null && Nearest(_weapons, me, 4f) is { } weapon
+        if (_combat!.currentWeapon is null && Nearest(GameState.Of(Runtime).WeaponPickups, me, 4f) is { } weapon
             && (enemy is null || Vector3.Distance(enemy.Transform.Position, me) > 2.5f))
         {
             return (weapon, false);
@@ -223,18 +220,22 @@ public sealed class AutoPilot : Behaviour
         return best;
     }
 
+    /// <summary>The closest item a search would see; of two as close, the one a search would meet first.</summary>
     private SceneObject? Nearest<T>(List<T> items, Vector3 me, float within)
         where T : Component
     {
-        items.Clear();
-        Runtime.FindObjectsOfType(items);
         SceneObject? best = null;
         var bestDistance = within;
         foreach (var item in items)
         {
             var obj = item.Object;
+            if (item.IsDestroyed || !Runtime.IsFindable(obj))
+            {
+                continue;
+            }
+
             var distance = Vector3.Distance(obj.Transform.Position, me);
-            if (distance < bestDistance)
+            if (distance < bestDistance || (best is not null && distance == bestDistance && Runtime.CompareWalkOrder(obj, best) < 0))
             {
                 best = obj;
                 bestDistance = distance;

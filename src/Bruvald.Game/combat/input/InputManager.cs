@@ -46,7 +46,11 @@ public sealed class InputManager : Behaviour
     public bool TouchScreenActive;
 
     /// <summary>Defend is being held.</summary>
-    public static bool defendKeyDown;
+    public static bool defendKeyDown
+    {
+        get => GameState.Current.DefendHeld;
+        set => GameState.Current.DefendHeld = value;
+    }
 
     private const float StickDeadZone = 0.2f;
 
@@ -57,25 +61,23 @@ public sealed class InputManager : Behaviour
     private bool _defendHeldThisFrame;
     private bool _physicalDefendWasHeld;
 
-    static InputManager()
+    /// <summary>The movement broadcast, every frame.</summary>
+    public static event InputEventHandler? onInputEvent
     {
-        Runtime.RegisterStaticReset(static () =>
-        {
-            onInputEvent = null;
-            onCombatInputEvent = null;
-            defendKeyDown = false;
-        });
+        add => GameState.Current.MovementInput += value;
+        remove => GameState.Current.MovementInput -= value;
     }
 
-    /// <summary>The movement broadcast, every frame.</summary>
-    public static event InputEventHandler? onInputEvent;
-
     /// <summary>The combat broadcast, on press and release.</summary>
-    public static event CombatInputEventHandler? onCombatInputEvent;
+    public static event CombatInputEventHandler? onCombatInputEvent
+    {
+        add => GameState.Current.CombatInput += value;
+        remove => GameState.Current.CombatInput -= value;
+    }
 
     protected override void OnFirstFrame()
     {
-        _UIManager = Runtime.FindObjectOfType<UIManager>();
+        _UIManager = Runtime.Services.Get<UIManager>();
 
         // A desktop build wants the keyboard and the gamepad as well as the on-screen controls.
         var desktop = Runtime.Platform == "desktop";
@@ -107,9 +109,9 @@ public sealed class InputManager : Behaviour
         EnableDisableTouchScrn(UseTouchScreenInput);
     }
 
-    public static void InputEvent(Vector2 dir) => onInputEvent?.Invoke(dir);
+    public static void InputEvent(Vector2 dir) => GameState.Current.MovementInput?.Invoke(dir);
 
-    public static void CombatInputEvent(INPUTACTION action) => onCombatInputEvent?.Invoke(action);
+    public static void CombatInputEvent(INPUTACTION action) => GameState.Current.CombatInput?.Invoke(action);
 
     public static void OnDefendButtonPress(bool state) => defendKeyDown = state;
 

@@ -30,7 +30,7 @@ public sealed class UIJoystick : Behaviour, IPointerDownHandler, IDragHandler, I
 
     protected override void OnFirstFrame()
     {
-        inputmanager = Runtime.FindObjectOfType<InputManager>();
+        inputmanager = Runtime.Services.Get<InputManager>();
         if (handle is not null)
         {
             handle.Transform.SetParent(Transform, keepWorld: false);

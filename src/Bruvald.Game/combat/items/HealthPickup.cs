@@ -14,6 +14,10 @@ public sealed class HealthPickup : Behaviour
 
     private readonly List<SceneObject> _found = new();
 
+    protected override void OnCreated() => GameState.Of(Runtime).HealthPickups.Add(this);
+
+    protected override void OnDestroyed() => GameState.Of(Runtime).HealthPickups.Remove(this);
+
     protected override void OnFirstFrame()
     {
         _found.Clear();

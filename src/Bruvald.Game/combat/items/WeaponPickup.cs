@@ -15,6 +15,10 @@ public sealed class WeaponPickup : Behaviour
 
     private readonly List<SceneObject> _found = new();
 
+    protected override void OnCreated() => GameState.Of(Runtime).WeaponPickups.Add(this);
+
+    protected override void OnDestroyed() => GameState.Of(Runtime).WeaponPickups.Remove(this);
+
     protected override void OnFirstFrame()
     {
         _found.Clear();

@@ -98,16 +98,13 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, 
 
     protected override void OnFirstFrame()
     {
-        if (Runtime.FindWithTag("Ingamegui") is { } gui)
-        {
-            ingamegui_script = gui.GetComponent<IngameGui>();
-            game_manager_script = gui.GetComponent<GameManager>();
-        }
+        ingamegui_script = Runtime.Services.Get<IngameGui>();
+        game_manager_script = Runtime.Services.Get<GameManager>();
 
         animator = Object.GetComponentInChildren<UnitAnimator>();
         playerState = GetComponent<UnitState>();
         rb = GetComponent<RigidBody>();
-        inputManager = Runtime.FindObjectOfType<InputManager>();
+        inputManager = Runtime.Services.Get<InputManager>();
         EnemyLayer = Runtime.Layers.IndexOf(LayerMasks.Enemy);
         DestroyableObjectLayer = Runtime.Layers.IndexOf(LayerMasks.DestroyableObject);
         EnvironmentLayer = Runtime.Layers.IndexOf(LayerMasks.Environment);

@@ -38,7 +38,7 @@ public sealed class EnemyWaveSystem : Behaviour, IEnemyWaveLimit
 
     protected override void OnFirstFrame()
     {
-        game_manager_script = Runtime.FindWithTag("Ingamegui")?.GetComponent<GameManager>();
+        game_manager_script = Runtime.Services.Get<GameManager>();
         currentWave = 0;
         UpdateAreaColliders();
         StartNewWave();
@@ -70,7 +70,7 @@ public sealed class EnemyWaveSystem : Behaviour, IEnemyWaveLimit
     /// <summary>Wakes the enemies of the current wave and shares out the tactics a moment later.</summary>
     public void StartNewWave()
     {
-        if (Runtime.FindObjectOfType<HandPointer>() is { } hand)
+        if (Runtime.Services.Get<HandPointer>() is { } hand)
         {
             hand.HandActive = false;
         }
@@ -106,12 +106,12 @@ public sealed class EnemyWaveSystem : Behaviour, IEnemyWaveLimit
 
         var current = currentWave < EnemyWaves.Count ? EnemyWaves[currentWave].AreaCollider : null;
         current?.Object.SetActive(true);
-        if (Runtime.FindObjectOfType<CameraFollow>() is { } follow)
+        if (Runtime.Services.Get<CameraFollow>() is { } follow)
         {
             follow.CurrentAreaCollider = current;
         }
 
-        if (Runtime.FindObjectOfType<HandPointer>() is { } hand)
+        if (Runtime.Services.Get<HandPointer>() is { } hand)
         {
             hand.HandActive = true;
             hand.startTime = (float)Runtime.Time.Time + hand.delayBeforeStart;

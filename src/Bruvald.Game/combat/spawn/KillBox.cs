@@ -44,7 +44,7 @@ public sealed class KillBox : Behaviour
 
     public IEnumerator RestartLevel()
     {
-        if (Runtime.FindObjectOfType<UIManager>() is not null)
+        if (Runtime.Services.Get<UIManager>() is not null)
         {
             yield return Wait.Seconds(FadeSeconds);
         }

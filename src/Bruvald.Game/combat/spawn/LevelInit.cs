@@ -35,22 +35,22 @@ public sealed class LevelInit : Behaviour
             Runtime.Time.TargetFrameRate = settings.framerate;
         }
 
-        if (createAudioPlayer && Runtime.FindObjectOfType<AudioPlayer>() is null)
+        if (createAudioPlayer && Runtime.Services.Get<AudioPlayer>() is null)
         {
             audioplayer = Runtime.InstantiateTemplate(AudioPlayerTemplate, Vector3.Zero, Quaternion.Identity);
         }
 
-        if (createInputManager && Runtime.FindObjectOfType<InputManager>() is null)
+        if (createInputManager && Runtime.Services.Get<InputManager>() is null)
         {
             Runtime.InstantiateTemplate(InputManagerTemplate);
         }
 
-        if (createUI && Runtime.FindObjectOfType<UIManager>() is null)
+        if (createUI && Runtime.Services.Get<UIManager>() is null)
         {
             Runtime.InstantiateTemplate(UiTemplate);
         }
 
-        if (createGameCamera && Runtime.FindObjectOfType<CameraFollow>() is null)
+        if (createGameCamera && Runtime.Services.Get<CameraFollow>() is null)
         {
             Runtime.InstantiateTemplate(GameCameraTemplate);
         }
@@ -68,5 +68,5 @@ public sealed class LevelInit : Behaviour
 
     public void PlayMusic() => audioplayer?.GetComponent<AudioPlayer>()?.playMusic(LevelMusic);
 
-    public void ShowMenuAtStart() => Runtime.FindObjectOfType<UIManager>()?.ShowMenu(showMenuAtStart);
+    public void ShowMenuAtStart() => Runtime.Services.Get<UIManager>()?.ShowMenu(showMenuAtStart);
 }

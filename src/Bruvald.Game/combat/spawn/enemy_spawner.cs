@@ -51,7 +51,7 @@ public sealed class enemy_spawner : Behaviour
 
         pos_to_spawn = start_positions_script?.enemy_start_pos ?? new List<Transform>();
         max_waves = ByLevel(number_of_waves, nameof(number_of_waves));
-        game_manager_script = Runtime.FindWithTag("Ingamegui")?.GetComponent<GameManager>();
+        game_manager_script = Runtime.Services.Get<GameManager>();
 
         var initial = ByLevel(intial_enmies, nameof(intial_enmies));
         if (intial_enmies.Count > 0 && initial >= 1 && start_positions_script is not null)

@@ -1,4 +1,3 @@
-using Bruvald.Engine;
 using Bruvald.Engine.Core;
 using Bruvald.Game.Profile;
 
@@ -16,13 +15,12 @@ public sealed class HealthSystem : Behaviour
     public bool invulnerable;
     public int level_no;
 
-    static HealthSystem()
+    /// <summary>One broadcast shared by every health system of the runtime.</summary>
+    public static event OnHealthChange? onHealthChange
     {
-        Runtime.RegisterStaticReset(static () => onHealthChange = null);
+        add => GameState.Current.HealthChanged += value;
+        remove => GameState.Current.HealthChanged -= value;
     }
-
-    /// <summary>One broadcast shared by every health system of the process.</summary>
-    public static event OnHealthChange? onHealthChange;
 
     /// <summary>Enemy health by level number; the player keeps the value set on its template.</summary>
     public static int EnemyHealthForLevel(int level) => level switch
@@ -66,5 +64,5 @@ public sealed class HealthSystem : Behaviour
 
     public bool isDead() => CurrentHp == 0;
 
-    public void SendUpdateEvent() => onHealthChange?.Invoke(1f / MaxHp * CurrentHp, Object);
+    public void SendUpdateEvent() => GameState.Current.HealthChanged?.Invoke(1f / MaxHp * CurrentHp, Object);
 }

@@ -14,7 +14,7 @@ public sealed class LevelBounds : Behaviour
 
     protected override void OnFirstFrame()
     {
-        if (Runtime.FindObjectOfType<CameraFollow>() is { } follow)
+        if (Runtime.Services.Get<CameraFollow>() is { } follow)
         {
             follow.MinLeft = MinLeft;
             follow.MaxRight = MaxRight;

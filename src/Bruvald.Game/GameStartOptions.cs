@@ -1,0 +1,17 @@
+namespace Bruvald.Game;
+
+/// <summary>
+/// What the host asks of a run before it starts: the pilot playing every level, the level to
+/// play and the selected fighter, as the level and fighter selections would have chosen them.
+/// </summary>
+public sealed record GameStartOptions
+{
+    /// <summary>Every level's input manager gets an <c>AutoPilot</c>.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>The level number for <c>game_data.level_no</c>; unset keeps the default.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>The fighter number stored as the selected fighter; unset keeps the profile's.</summary>
+    public int? Fighter { get; init; }
+}

@@ -1,0 +1,75 @@
+using Bruvald.Engine;
+using Bruvald.Engine.Core;
+using Bruvald.Game.Combat;
+
+namespace Bruvald.Game;
+
+/// <summary>
+/// Everything the game keeps beyond a scene and outside the profile: the flags, broadcasts and
+/// registries that the behaviours reach through their classes' static members. There is one per
+/// runtime, so a new runtime starts from these defaults without anything resetting itself.
+/// </summary>
+public sealed class GameState
+{
+    /// <summary>The state of the thread's current runtime.</summary>
+    public static GameState Current => Of(Runtime.Current);
+
+    public static GameState Of(Runtime runtime) => runtime.Slots.Get<GameState>();
+
+    /// <summary>Backs <c>GameManager.is_game_ended</c>.</summary>
+    public bool GameEnded { get; set; }
+
+    /// <summary>Backs <c>GameManager.make_weapon_selection</c>.</summary>
+    public bool MakeWeaponSelection { get; set; }
+
+    /// <summary>Backs <c>GameManager.waves_completed</c>.</summary>
+    public bool WavesCompleted { get; set; }
+
+    /// <summary>Backs <c>entry_character.is_entry</c>.</summary>
+    public bool EntryRunning { get; set; }
+
+    /// <summary>Backs <c>main_menu_1.ignore_country</c>.</summary>
+    public bool IgnoreCountry { get; set; }
+
+    /// <summary>Backs <c>InputManager.defendKeyDown</c>.</summary>
+    public bool DefendHeld { get; set; }
+
+    /// <summary>Backs the event <c>InputManager.onInputEvent</c>.</summary>
+    public InputEventHandler? MovementInput { get; set; }
+
+    /// <summary>Backs the event <c>InputManager.onCombatInputEvent</c>.</summary>
+    public CombatInputEventHandler? CombatInput { get; set; }
+
+    /// <summary>Backs the event <c>HealthSystem.onHealthChange</c>.</summary>
+    public OnHealthChange? HealthChanged { get; set; }
+
+    /// <summary>Backs the event <c>EnemyActions.OnUnitDestroy</c>.</summary>
+    public UnitEventHandler? EnemyDestroyed { get; set; }
+
+    /// <summary>Backs <c>BangBang.bang_effect</c>.</summary>
+    public bool BangEffect { get; set; }
+
+    /// <summary>Backs <c>GlobalAudioPlayer.audioPlayer</c>.</summary>
+    public AudioPlayer? AudioPlayer { get; set; }
+
+    /// <summary>Backs <c>AutoPilot.FlyEveryLevel</c>.</summary>
+    public bool FlyEveryLevel { get; set; }
+
+    /// <summary>Backs <c>EnemyManager.enemyList</c>.</summary>
+    public List<SceneObject> Enemies { get; } = new();
+
+    /// <summary>Backs <c>EnemyManager.activeEnemies</c>.</summary>
+    public List<SceneObject> ActiveEnemies { get; } = new();
+
+    /// <summary>Every health pack created and not destroyed, in creation order; the pilot looks here instead of searching.</summary>
+    public List<HealthPickup> HealthPickups { get; } = new();
+
+    /// <summary>Every weapon lying in the level, created and not destroyed, in creation order.</summary>
+    public List<WeaponPickup> WeaponPickups { get; } = new();
+
+    /// <summary>The instance of each <c>Singleton</c> type, by type.</summary>
+    public Dictionary<Type, Behaviour> Singletons { get; } = new();
+
+    /// <summary>What the host asked for at start that has not been applied yet (level and fighter).</summary>
+    public GameStartOptions? PendingStart { get; set; }
+}
