@@ -76,7 +76,7 @@ public sealed partial class ContentLintTests
             used.AddRange(SoundFields(unit).Select(sound => (name, sound)));
         }
 
-        foreach (var name in PropNames())
+        foreach (var name in PropNames().Append(InGameUiTemplate.Name))
         {
             used.AddRange(SoundFields(templates.Load(name)!).Select(sound => (name, sound)));
         }
@@ -362,6 +362,7 @@ public sealed partial class ContentLintTests
                 HealthPickup h => new[] { h.pickupSFX },
                 WeaponPickup w => new[] { w.SFX, w.weapon.useSound, w.weapon.breakSound, w.weapon.damageObject.hitSFX },
                 PlaySFXOnStart p => new[] { p.sfx },
+                HandPointer hand => new[] { hand.sfx },
                 _ => Enumerable.Empty<string>(),
             };
             foreach (var sound in sounds)
