@@ -294,6 +294,10 @@ public sealed partial class ContentLintTests
             {
                 offenders.Add($"{level}: {killBox.Name} reaches up to y {centre.Y + half.Y}, not below the floor");
             }
+            else if (pit != default && SolidAbove(root, pit, centre.Y + half.Y) is { } floor)
+            {
+                offenders.Add($"{level}: {floor} stops a fall into the pit at x {pit.Far} to {pit.Near} before its kill box");
+            }
 
             if (centre.Z + half.Z < nearFront || centre.Z - half.Z > nearBack)
             {
@@ -316,6 +320,28 @@ public sealed partial class ContentLintTests
         var found = new List<T>();
         game.Runtime.FindObjectsOfType(found);
         return found;
+    }
+
+    /// <summary>A solid box inside the pit's walk band between the floor and the kill box's top, if any.</summary>
+    private static string? SolidAbove(SceneObject root, Pit pit, float killTop)
+    {
+        const float Body = 0.3f;
+        var solids = new List<BoxCollider>();
+        root.GetComponentsInChildren(solids, includeInactive: true);
+        foreach (var solid in solids.Where(b => !b.IsTrigger))
+        {
+            var centre = solid.Transform.Position + solid.Center;
+            var half = solid.Size / 2f;
+            var acrossX = centre.X - half.X < pit.Near - Body && centre.X + half.X > pit.Far + Body;
+            var acrossZ = centre.Z - half.Z < LevelLayout.WalkFront && centre.Z + half.Z > LevelLayout.WalkBack;
+            var acrossY = centre.Y - half.Y < -0.01f && centre.Y + half.Y > killTop;
+            if (acrossX && acrossZ && acrossY)
+            {
+                return $"'{solid.Name}' (x {centre.X - half.X} to {centre.X + half.X}, y {centre.Y - half.Y} to {centre.Y + half.Y})";
+            }
+        }
+
+        return null;
     }
 
     private static AnimatorController ControllerOf(SceneObject unit) =>
