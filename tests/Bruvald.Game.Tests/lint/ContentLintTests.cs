@@ -65,18 +65,13 @@ public sealed partial class ContentLintTests
         var bank = templates.Load(CoreTemplates.AudioPlayerName)!.GetComponent<AudioPlayer>()!.AudioList
             .Where(item => item.clip.Count > 0).Select(item => item.name).ToHashSet();
         var used = new List<(string Where, string Sound)>();
-        foreach (var name in UnitTemplateNames())
+        foreach (var name in UnitTemplateNames().Where(templates.Contains))
         {
-            var unit = templates.Load(name)!;
-            foreach (var clip in ControllerOf(unit).States.Select(s => s.Clip).OfType<AnimationClip>().Distinct())
-            {
-                used.AddRange(clip.Events.Where(e => e.Operation == nameof(UnitAnimator.PlaySFX)).Select(e => ($"{name} clip '{clip.Name}'", e.Argument as string ?? "")));
-            }
-
-            used.AddRange(SoundFields(unit).Select(sound => (name, sound)));
+            used.AddRange(EventArguments(templates.Load(name)!, nameof(UnitAnimator.PlaySFX)));
         }
 
-        foreach (var name in PropNames().Append(InGameUiTemplate.Name))
+        // A name the build lacks is the template check's to report.
+        foreach (var name in UnitTemplateNames().Concat(PropNames()).Append(InGameUiTemplate.Name).Where(templates.Contains))
         {
             used.AddRange(SoundFields(templates.Load(name)!).Select(sound => (name, sound)));
         }
@@ -110,10 +105,7 @@ public sealed partial class ContentLintTests
         names.AddRange(SourceLiterals(TemplateCall()).Select(hit => (hit.File, hit.Name)));
         foreach (var name in UnitTemplateNames().Where(templates.Contains))
         {
-            foreach (var clip in ControllerOf(templates.Load(name)!).States.Select(s => s.Clip).OfType<AnimationClip>().Distinct())
-            {
-                names.AddRange(clip.Events.Where(e => e.Operation == nameof(UnitAnimator.SpawnProjectile)).Select(e => ($"{name} clip '{clip.Name}'", e.Argument as string ?? "")));
-            }
+            names.AddRange(EventArguments(templates.Load(name)!, nameof(UnitAnimator.SpawnProjectile)));
         }
 
         var offenders = new List<string>();
@@ -343,6 +335,11 @@ public sealed partial class ContentLintTests
 
         return null;
     }
+
+    /// <summary>The names the unit's clips hand to one animation event, with the clip they are in.</summary>
+    private static IEnumerable<(string Where, string Name)> EventArguments(SceneObject unit, string operation) =>
+        ControllerOf(unit).States.Select(s => s.Clip).OfType<AnimationClip>().Distinct()
+            .SelectMany(clip => clip.Events.Where(e => e.Operation == operation).Select(e => ($"{unit.Name} clip '{clip.Name}'", e.Argument as string ?? "")));
 
     private static AnimatorController ControllerOf(SceneObject unit) =>
         unit.GetComponentInChildren<Animator>(includeInactive: true)?.Controller ?? throw new Xunit.Sdk.XunitException($"{unit.Name} has no animator controller");
