@@ -26,7 +26,7 @@ public sealed class UnitAnimatorTests
     }
 
     [Fact]
-    public void During_the_entry_walk_effects_still_show()
+    public void During_the_entry_walk_effects_and_sounds_still_play()
     {
         using var arena = new Arena();
         var unit = QuietEnemy(arena).AI.animator!;
@@ -34,8 +34,11 @@ public sealed class UnitAnimatorTests
         entry_character.is_entry = true;
 
         unit.ShowHitEffect();
+        unit.PlaySFX("PunchHit");
 
-        Assert.Equal(2, arena.Game.Runtime.Scenes.ActiveScene.Roots.Count(o => o.Name.StartsWith("hit_effect_template", StringComparison.Ordinal)));
+        var roots = arena.Game.Runtime.Scenes.ActiveScene.Roots;
+        Assert.Equal(2, roots.Count(o => o.Name.StartsWith("hit_effect_template", StringComparison.Ordinal)));
+        Assert.NotNull(arena.Game.Runtime.Find("PunchHit"));
     }
 
     [Fact]
