@@ -98,6 +98,9 @@ public sealed partial class ContentLintTests
             ("the enemies' hit effects", HitEffectTemplates.Poof),
             ("the enemies' hit effects", HitEffectTemplates.Zap),
         };
+
+        // The built-in resources the game's rules name, by the names the rules give them.
+        names.AddRange(new[] { "AudioPlayer", "InputManager", "UI", "GameCamera", "Bang01", "Poof01", "Zap01" }.Select(name => ("the game's built-in resources", name)));
         names.AddRange(UnitTemplateNames().Select(name => ("the rosters", name)));
         names.AddRange(Enum.GetValues<EnemyKind>().Select(kind => ("the enemy kinds", EnemyTemplatesByKind.NameOf(kind))));
         names.AddRange(LevelCatalogue.All.Select(layout => ("the level catalogue", LevelTemplates.NameOf(layout.Number))));
@@ -122,9 +125,12 @@ public sealed partial class ContentLintTests
             }
         }
 
-        if (templates.LoadAsset<GameSettings>(GameSettings.AssetName) is null)
+        foreach (var settings in new[] { GameSettings.AssetName, "GameSettings" }.Distinct())
         {
-            offenders.Add($"the settings record '{GameSettings.AssetName}' is not registered");
+            if (templates.LoadAsset<GameSettings>(settings) is null)
+            {
+                offenders.Add($"the settings record '{settings}' is not registered");
+            }
         }
 
         AssertNone(offenders, "template names that do not load");
