@@ -40,7 +40,7 @@ public sealed partial class ContentLintTests
 
         foreach (var kit in EnemyRoster.All)
         {
-            var name = EnemyTemplates.NameOf(kit.Number);
+            var name = kit.Kind.TemplateName();
             var enemy = templates.Load(name)!;
             var attacks = enemy.GetComponent<EnemyAI>()!.AttackList.Select(r => r.animTrigger);
             CheckTriggers(name, ControllerOf(enemy), attacks, offenders);
@@ -102,7 +102,7 @@ public sealed partial class ContentLintTests
         // The built-in resources the game's rules name, by the names the rules give them.
         names.AddRange(new[] { "AudioPlayer", "InputManager", "UI", "GameCamera", "Bang01", "Poof01", "Zap01" }.Select(name => ("the game's built-in resources", name)));
         names.AddRange(UnitTemplateNames().Select(name => ("the rosters", name)));
-        names.AddRange(Enum.GetValues<EnemyKind>().Select(kind => ("the enemy kinds", EnemyTemplatesByKind.NameOf(kind))));
+        names.AddRange(Enum.GetValues<EnemyKind>().Select(kind => ("the enemy kinds", kind.TemplateName())));
         names.AddRange(LevelCatalogue.All.Select(layout => ("the level catalogue", LevelTemplates.NameOf(layout.Number))));
         names.AddRange(PropNames().Select(name => ("the level props", name)));
         names.AddRange(SourceLiterals(TemplateCall()).Select(hit => (hit.File, hit.Name)));
@@ -369,7 +369,7 @@ public sealed partial class ContentLintTests
     }
 
     private static IEnumerable<string> UnitTemplateNames() =>
-        FighterRoster.All.Select(k => FighterTemplates.NameOf(k.Number)).Concat(EnemyRoster.All.Select(k => EnemyTemplates.NameOf(k.Number)));
+        FighterRoster.All.Select(k => FighterTemplates.NameOf(k.Number)).Concat(EnemyRoster.All.Select(k => k.Kind.TemplateName()));
 
     /// <summary>Every prop a level lays out or a setting picks from.</summary>
     private static IEnumerable<string> PropNames() =>
