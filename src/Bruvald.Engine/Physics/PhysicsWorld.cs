@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bruvald.Engine.Core;
 using Jitter2;
-using Jitter2.Collision;
 
 namespace Bruvald.Engine.Physics;
 

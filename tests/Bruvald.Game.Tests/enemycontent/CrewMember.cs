@@ -2,7 +2,6 @@ using System.Numerics;
 using Bruvald.Engine.Animation;
 using Bruvald.Engine.Core;
 using Bruvald.Game.Combat;
-using Bruvald.Game.Content.Enemies;
 using Bruvald.Game.Content.Level;
 using Bruvald.Game.Tests.Combat;
 

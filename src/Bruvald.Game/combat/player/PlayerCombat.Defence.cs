@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Bruvald.Engine.Physics;
 using Bruvald.Engine.Timing;
 
 namespace Bruvald.Game.Combat;

@@ -80,10 +80,20 @@ public static class EnemyRoster
         },
         Tuning = new EnemyTuning
         {
-            Mass = 62f, PickRandomAttack = true, DefendChance = 15f, AttackPlayerAirborne = true,
-            HitRecoveryTime = 0.35f, StandUpTime = 0.9f, KnockdownTimeout = 0.6f,
-            AttackRangeDistance = 1.75f, CloseRangeDistance = 2.3f, MidRangeDistance = 3.2f, FarRangeDistance = 4.6f,
-            WalkSpeed = 2.5f, WalkBackwardSpeed = 1.7f, AttackInterval = 0.85f,
+            Mass = 62f,
+            PickRandomAttack = true,
+            DefendChance = 15f,
+            AttackPlayerAirborne = true,
+            HitRecoveryTime = 0.35f,
+            StandUpTime = 0.9f,
+            KnockdownTimeout = 0.6f,
+            AttackRangeDistance = 1.75f,
+            CloseRangeDistance = 2.3f,
+            MidRangeDistance = 3.2f,
+            FarRangeDistance = 4.6f,
+            WalkSpeed = 2.5f,
+            WalkBackwardSpeed = 1.7f,
+            AttackInterval = 0.85f,
         },
     };
 
@@ -122,8 +132,16 @@ public static class EnemyRoster
         },
         Tuning = new EnemyTuning
         {
-            Mass = 120f, HitRecoveryTime = 0.25f, StandUpTime = 1.3f, KnockdownTimeout = 1f, KnockdownUpForce = 4f, KnockbackForce = 2.2f,
-            AttackRangeDistance = 1.5f, WalkSpeed = 1.35f, WalkBackwardSpeed = 0.9f, AttackInterval = 1.7f,
+            Mass = 120f,
+            HitRecoveryTime = 0.25f,
+            StandUpTime = 1.3f,
+            KnockdownTimeout = 1f,
+            KnockdownUpForce = 4f,
+            KnockbackForce = 2.2f,
+            AttackRangeDistance = 1.5f,
+            WalkSpeed = 1.35f,
+            WalkBackwardSpeed = 0.9f,
+            AttackInterval = 1.7f,
         },
     };
 
@@ -161,8 +179,15 @@ public static class EnemyRoster
         },
         Tuning = new EnemyTuning
         {
-            Mass = 90f, PickRandomAttack = true, DefendChance = 55f, CanDefendDuringAttack = true,
-            HitRecoveryTime = 0.45f, AttackRangeDistance = 1.45f, WalkSpeed = 1.7f, WalkBackwardSpeed = 1.3f, AttackInterval = 1.3f,
+            Mass = 90f,
+            PickRandomAttack = true,
+            DefendChance = 55f,
+            CanDefendDuringAttack = true,
+            HitRecoveryTime = 0.45f,
+            AttackRangeDistance = 1.45f,
+            WalkSpeed = 1.7f,
+            WalkBackwardSpeed = 1.3f,
+            AttackInterval = 1.3f,
         },
     };
 }
