@@ -58,7 +58,7 @@ public sealed partial class Runtime : IDisposable
         Platform = options.Platform;
         _urlOpener = options.UrlOpener;
         _allowedUrlHosts = options.AllowedUrlHosts;
-        _utcNow = options.UtcNow ?? (static () => DateTime.UtcNow);
+        _utcNow = options.UtcNow ?? (static () => RuntimeOptions.FixedUtcNow);
     }
 
     /// <summary>The runtime of the thread's most recent frame; templates and statics use it.</summary>
@@ -197,7 +197,7 @@ public sealed partial class Runtime : IDisposable
                 Routines.ResumeAfterPhysicsStep();
                 for (var i = 0; i < _stepSystems.Count; i++)
                 {
-                    _stepSystems[i].Step(Time.FixedStep);
+                    _stepSystems[i].Advance(Time.FixedStep);
                 }
             }
             finally

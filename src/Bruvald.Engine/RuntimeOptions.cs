@@ -12,8 +12,14 @@ public sealed class RuntimeOptions
 
     public int RandomSeed { get; init; } = 20261223;
 
-    /// <summary>The UTC clock; tests pass a fixed one.</summary>
+    /// <summary>
+    /// The UTC clock. The desktop host passes the real one; without it the clock stands still at
+    /// <see cref="FixedUtcNow"/>, so a run never depends on when it ran.
+    /// </summary>
     public Func<DateTime>? UtcNow { get; init; }
+
+    /// <summary>The time a runtime without a clock of its own reads.</summary>
+    public static readonly DateTime FixedUtcNow = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     public IUrlOpener? UrlOpener { get; init; }
 

@@ -59,6 +59,7 @@ internal sealed class GameSession : IDisposable
             IsDevelopmentBuild = commandLine.Development,
             Log = log,
             UrlOpener = new DesktopUrlOpener(log),
+            UtcNow = static () => DateTime.UtcNow,
         });
 
         GameContent.Install(runtime, new GameStartOptions

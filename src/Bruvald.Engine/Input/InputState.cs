@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Bruvald.Engine.Input;
@@ -71,6 +72,7 @@ public sealed class InputState
         _pointers[id].IsDown = down;
     }
 
+    [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "A screen pointer (the mouse or a finger), not a memory pointer.")]
     public ref readonly Pointer Pointer(int id) => ref _pointers[id];
 
     /// <summary>Releases everything (focus lost, a script ending).</summary>

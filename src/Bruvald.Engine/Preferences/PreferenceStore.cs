@@ -16,6 +16,7 @@ public sealed class PreferenceStore : IDisposable
     private bool _disposed;
 
     /// <param name="filePath">The profile file, read at once if it exists; null keeps the store in memory only.</param>
+    /// <param name="log">Where a profile that cannot be read or written is reported.</param>
     public PreferenceStore(string? filePath, Log log)
     {
         ArgumentNullException.ThrowIfNull(log);
