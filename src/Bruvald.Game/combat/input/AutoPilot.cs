@@ -193,7 +193,7 @@ public sealed class AutoPilot : Behaviour
         return enemy is null ? null : (enemy, true);
     }
 
-    private SceneObject? NearestEnemy(Vector3 me)
+    private static SceneObject? NearestEnemy(Vector3 me)
     {
         SceneObject? best = null;
         var bestDistance = float.MaxValue;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Bruvald.Engine.Timing;
 
@@ -178,6 +179,7 @@ public sealed partial class PlayerCombat
         }
     }
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "A designed operation of the fighter's component (it does nothing); operations stay on the component, where messages find them by name.")]
     public void make_game_fail()
     {
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Bruvald.Engine.Core;
 using Bruvald.Game.Level;
 
@@ -89,6 +90,7 @@ public sealed class EnemyWaveSystem : Behaviour, IEnemyWaveLimit
         InvokeLater(nameof(SetEnemyTactics), TacticsDelay);
     }
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called by name after a delay when a wave starts; delayed calls find instance operations only.")]
     public void SetEnemyTactics() => EnemyManager.SetEnemyTactics();
 
     /// <summary>

@@ -52,7 +52,7 @@ public static class EnemyRoster
         Kind = EnemyKind.Kicker,
         Look = new FighterLook(
             Skin: Rgba.Hex("#B57B55"), Shirt: Rgba.Hex("#7A2456"), Sleeves: Rgba.Hex("#7A2456"), Trousers: Rgba.Hex("#1C1B22"),
-            Shoes: Rgba.Hex("#1C1B22"), Hair: Rgba.Hex("#E3D08A"), Accent: Rgba.Hex("#E3C23A"), HairStyle: HairStyle.Short,
+            Shoes: Rgba.Hex("#1C1B22"), Hair: Rgba.Hex("#E3D08A"), Accent: Rgba.Hex("#E3C23A"), HairStyle: HairStyle.Cropped,
             Height: 1.02f, Bulk: 0.86f, BareArms: true),
         Outfit = new EnemyOutfit(Kind: OutfitKind.Kickboxer, Gear: Rgba.Hex("#C42430"), Trim: Rgba.Hex("#E3C23A")),
         Stance = EnemyStances.Bounce,
@@ -150,7 +150,7 @@ public static class EnemyRoster
         Kind = EnemyKind.Blocker,
         Look = new FighterLook(
             Skin: Rgba.Hex("#D6A27C"), Shirt: Rgba.Hex("#1F2A44"), Sleeves: Rgba.Hex("#1F2A44"), Trousers: Rgba.Hex("#1F2A44"),
-            Shoes: Rgba.Hex("#121317"), Hair: Rgba.Hex("#1A1612"), Accent: Rgba.Hex("#121317"), HairStyle: HairStyle.Short,
+            Shoes: Rgba.Hex("#121317"), Hair: Rgba.Hex("#1A1612"), Accent: Rgba.Hex("#121317"), HairStyle: HairStyle.Cropped,
             Height: 1.03f, Bulk: 1.1f),
         Outfit = new EnemyOutfit(Kind: OutfitKind.RiotGear, Gear: Rgba.Hex("#202329"), Trim: Rgba.Hex("#E8C400")),
         Stance = EnemyStances.HighGuard,

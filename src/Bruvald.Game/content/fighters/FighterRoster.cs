@@ -26,7 +26,7 @@ public static class FighterRoster
         DisplayName = "REX",
         Look = new FighterLook(
             Skin: Rgba.Hex("#E0A77E"), Shirt: Rgba.Hex("#C8342C"), Sleeves: Rgba.Hex("#C8342C"), Trousers: Rgba.Hex("#2F4A74"),
-            Shoes: Rgba.Hex("#2A2A2E"), Hair: Rgba.Hex("#3A2618"), Accent: Rgba.Hex("#F2F2F2"), HairStyle: HairStyle.Short),
+            Shoes: Rgba.Hex("#2A2A2E"), Hair: Rgba.Hex("#3A2618"), Accent: Rgba.Hex("#F2F2F2"), HairStyle: HairStyle.Cropped),
         MaxHp = 20,
         WalkSpeed = 3f,
         JumpForce = 8f,
