@@ -267,7 +267,7 @@ public sealed class AutoPilot : Behaviour
     private bool GapAhead(Vector3 me, float towardsX)
     {
         var probe = me + new Vector3(towardsX * 0.9f, 0.5f, 0f);
-        var ground = 1 << Runtime.Layers.IndexOf("Environment");
+        var ground = LayerMasks.Of(Runtime.Layers, LayerMasks.Environment);
         return !Runtime.Physics.Raycast(probe, -Vector3.UnitY, 1.2f, ground, out _);
     }
 
