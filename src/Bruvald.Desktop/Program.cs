@@ -1,5 +1,6 @@
 using Bruvald.Desktop.Hosting;
 using Bruvald.Engine.Hosting;
+using Bruvald.Engine.Physics;
 
 namespace Bruvald.Desktop;
 
@@ -7,6 +8,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        ProcessHashSeed.MakeRepeatable();
         var commandLine = CommandLine.Parse(args, out var error);
         if (commandLine is null)
         {

@@ -259,7 +259,7 @@ public sealed class AutoPilot : Behaviour
         }
 
         // Blocks hold only from the front; and half the time the fighter trades blows instead.
-        return _combat!.isFacingTarget(enemy) && IsReady() && Runtime.Random.Next(2) == 0;
+        return _combat!.isFacingTarget(enemy) && IsReady() && Runtime.Randomness.Pilot.Next(2) == 0;
     }
 
     /// <summary>No ground a step ahead: a gap to jump.</summary>

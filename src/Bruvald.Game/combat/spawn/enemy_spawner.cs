@@ -115,7 +115,7 @@ public sealed class enemy_spawner : Behaviour
             return;
         }
 
-        var i = Runtime.Random.Next(pos_to_spawn.Count);
+        var i = Runtime.Randomness.EnemyAi.Next(pos_to_spawn.Count);
         var position = pos_to_spawn[i].Position;
         if (effect is not null)
         {
