@@ -39,7 +39,7 @@ internal static class Program
         int exitCode;
         if (commandLine.Headless)
         {
-            var host = new HeadlessHost(session.Runtime, session.Script);
+            var host = new HeadlessHost(session.Runtime, session.Script, session.Recorder, session.Replay);
             host.Run(commandLine.Frames);
             exitCode = host.Failed ? ExitCodes.ScriptFailed : ExitCodes.Success;
         }
@@ -47,11 +47,9 @@ internal static class Program
         {
             using var window = new WindowHost(session, commandLine);
             exitCode = window.Run();
-            session.Finish();
-            return exitCode;
         }
 
         session.Finish();
-        return exitCode;
+        return session.ReplayDiverged ? ExitCodes.ScriptFailed : exitCode;
     }
 }

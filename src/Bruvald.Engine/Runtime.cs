@@ -184,6 +184,11 @@ public sealed partial class Runtime : IDisposable
     public void Frame(float realSeconds)
     {
         _current = this;
+        if (!Input.ReplaysControlEvents)
+        {
+            Input.ClearControlEvents();
+        }
+
         Time.BeginFrame(realSeconds);
         _frameUtc = _utcNow();
         Ui.DispatchPointerEvents();

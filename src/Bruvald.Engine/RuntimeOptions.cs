@@ -19,7 +19,9 @@ public sealed class RuntimeOptions
     public IReadOnlyList<PreferenceEntry>? StartingProfile { get; init; }
 
     /// <summary>The run seed every random stream is seeded from.</summary>
-    public long RandomSeed { get; init; } = (long)RandomStreams.DefaultSeed;
+    public long RandomSeed { get; init; } = DefaultRandomSeed;
+
+    public const long DefaultRandomSeed = (long)RandomStreams.DefaultSeed;
 
     /// <summary>
     /// The UTC clock, read once as each frame begins. Without one the runtime's clock starts at

@@ -1,6 +1,7 @@
 using Bruvald.Engine;
 using Bruvald.Engine.Core;
 using Bruvald.Game.Profile;
+using Bruvald.Engine.Hosting;
 
 namespace Bruvald.Game.Combat;
 
@@ -8,7 +9,7 @@ namespace Bruvald.Game.Combat;
 public delegate void OnHealthChange(float percentage, SceneObject GO);
 
 /// <summary>A unit's health pool; reaching 0 sends Death to the unit, every change is broadcast.</summary>
-public sealed class HealthSystem : Behaviour
+public sealed class HealthSystem : Behaviour, IStateHashed
 {
     public bool is_player;
     public int MaxHp = 20;
@@ -67,4 +68,11 @@ public sealed class HealthSystem : Behaviour
     public bool isDead() => CurrentHp == 0;
 
     public void SendUpdateEvent() => onHealthChange?.Invoke(1f / MaxHp * CurrentHp, Object);
+
+    public void AddToHash(ref StateHasher hasher)
+    {
+        hasher.Add(MaxHp);
+        hasher.Add(CurrentHp);
+        hasher.Add(invulnerable);
+    }
 }
