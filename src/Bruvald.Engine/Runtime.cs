@@ -161,6 +161,8 @@ public sealed partial class Runtime : IDisposable
     /// Advances the game by one frame of <paramref name="realSeconds"/>. This is the one place the order
     /// of a frame is set; behaviour callbacks and the engine's tests follow it:
     /// <list type="number">
+    /// <item>The last frame's control events are dropped (a replay has put this frame's there), the
+    /// clocks begin the frame and the UTC clock is read, once for the whole frame.</item>
     /// <item>UI pointer events: presses, drags, releases and clicks.</item>
     /// <item><see cref="Behaviour.OnFirstFrame"/> of behaviours enabled since the last pass.</item>
     /// <item>Each physics step due (none while the time scale is 0): <see cref="Behaviour.OnPhysicsStep"/>,

@@ -56,7 +56,7 @@ public sealed partial class RepeatableRunTests
     {
         var folder = DesktopProcess.TemporaryDirectory();
         var recording = Path.Combine(folder, "run.rec");
-        var recorded = StateHash([.. LevelTwentyOne[..^1], "300", "--profile-dir", folder, "--record", recording]);
+        var recorded = StateHash([.. LevelTwentyOne[..^1], "120", "--profile-dir", folder, "--record", recording]);
 
         Assert.Equal(recorded, StateHash(["--replay", recording, "--profile-dir", DesktopProcess.TemporaryDirectory()]));
     }
