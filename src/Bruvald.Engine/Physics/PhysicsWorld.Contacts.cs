@@ -5,10 +5,10 @@ namespace Bruvald.Engine.Physics;
 
 /// <summary>
 /// Contacts leaving the world in a fixed order. The world keeps a body's contacts in a set ordered
-/// by object identity, which differs from process to process, and removing a contact reorders the
-/// solver's contact list; left to itself, removing a shape or a body would solve the remaining
-/// contacts in another order in every run, and the run would drift. Removing them first, sorted by
-/// their shape ids, keeps every run the same.
+/// by the contacts' identity hash codes, which hang on the thread and on every hash code taken
+/// before, and removing a contact reorders the solver's contact list; left to itself, removing a
+/// shape or a body could solve the remaining contacts in another order from one run to the next,
+/// and the runs would drift apart. Removing them first, sorted by their shape ids, keeps the order.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
