@@ -8,7 +8,10 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        ProcessHashSeed.MakeRepeatable();
+        if (!ProcessHashSeed.MakeRepeatable())
+        {
+            Console.Error.WriteLine("warning: this .NET runtime keeps its hash seed elsewhere; runs repeat only within one process.");
+        }
         var commandLine = CommandLine.Parse(args, out var error);
         if (commandLine is null)
         {

@@ -13,8 +13,22 @@ public static class ProcessHashSeed
     /// <summary>Any fixed value does; this one is the game's default run seed.</summary>
     public const uint Fixed = 20261223;
 
-    /// <summary>Call first thing in Main: values hashed before the change would be looked up under another seed.</summary>
-    public static void MakeRepeatable() => Seed(default) = Fixed;
+    /// <summary>
+    /// Call first thing in Main: values hashed before the change would be looked up under another
+    /// seed. False when this .NET keeps its seed elsewhere (runs then repeat only within a process).
+    /// </summary>
+    public static bool MakeRepeatable()
+    {
+        try
+        {
+            Seed(default) = Fixed;
+            return true;
+        }
+        catch (MissingFieldException)
+        {
+            return false;
+        }
+    }
 
     [UnsafeAccessor(UnsafeAccessorKind.StaticField, Name = "s_seed")]
     private static extern ref uint Seed(HashCode owner);
