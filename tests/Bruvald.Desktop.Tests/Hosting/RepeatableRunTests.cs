@@ -51,14 +51,17 @@ public sealed partial class RepeatableRunTests
         AssertReplaysAlike(folder, [.. LevelTwentyOne[..^1], "600", "--profile-dir", folder]);
     }
 
-    [WindowFact]
-    public void A_headless_recording_replays_alike_in_the_window()
+    [WindowTheory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_recording_replays_alike_in_the_window_and_without_it(bool recordHeadless, bool replayHeadless)
     {
+        static string[] Headless(bool headless) => headless ? ["--headless"] : [];
         var folder = DesktopProcess.TemporaryDirectory();
         var recording = Path.Combine(folder, "run.rec");
-        var recorded = StateHash([.. LevelTwentyOne[..^1], "120", "--profile-dir", folder, "--record", recording]);
+        var recorded = StateHash([.. Headless(recordHeadless), .. LevelTwentyOne[1..^1], "120", "--profile-dir", folder, "--record", recording]);
 
-        Assert.Equal(recorded, StateHash(["--replay", recording, "--profile-dir", DesktopProcess.TemporaryDirectory()]));
+        Assert.Equal(recorded, StateHash([.. Headless(replayHeadless), "--replay", recording, "--profile-dir", DesktopProcess.TemporaryDirectory()]));
     }
 
     [Theory]
