@@ -1,5 +1,6 @@
 using Bruvald.Engine.Core;
 using Bruvald.Game.Level;
+using Bruvald.Engine.Hosting;
 
 namespace Bruvald.Game.Combat;
 
@@ -8,7 +9,7 @@ namespace Bruvald.Game.Combat;
 /// start, each later one when the fighter walks on after the one before is cleared. It also says
 /// how many enemies may engage the fighter at once. It never ends the level by itself.
 /// </summary>
-public sealed class EnemyWaveSystem : Behaviour, IEnemyWaveLimit
+public sealed class EnemyWaveSystem : Behaviour, IEnemyWaveLimit, IStateHashed
 {
     public const float TacticsDelay = 0.1f;
 
@@ -164,4 +165,6 @@ public sealed class EnemyWaveSystem : Behaviour, IEnemyWaveLimit
             UpdateAreaColliders();
         }
     }
+
+    public void AddToHash(ref StateHasher hasher) => hasher.Add(currentWave);
 }
