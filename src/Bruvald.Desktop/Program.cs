@@ -1,5 +1,6 @@
 using Bruvald.Desktop.Hosting;
 using Bruvald.Engine.Hosting;
+using Bruvald.Engine.Physics;
 
 namespace Bruvald.Desktop;
 
@@ -7,6 +8,10 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (!ProcessHashSeed.MakeRepeatable())
+        {
+            Console.Error.WriteLine("warning: this .NET runtime keeps its hash seed elsewhere; runs repeat only within one process.");
+        }
         var commandLine = CommandLine.Parse(args, out var error);
         if (commandLine is null)
         {
@@ -37,7 +42,7 @@ internal static class Program
         int exitCode;
         if (commandLine.Headless)
         {
-            var host = new HeadlessHost(session.Runtime, session.Script);
+            var host = new HeadlessHost(session.Runtime, session.Script, session.Recorder, session.Replay);
             host.Run(commandLine.Frames);
             exitCode = host.Failed ? ExitCodes.ScriptFailed : ExitCodes.Success;
         }
@@ -45,11 +50,9 @@ internal static class Program
         {
             using var window = new WindowHost(session, commandLine);
             exitCode = window.Run();
-            session.Finish();
-            return exitCode;
         }
 
         session.Finish();
-        return exitCode;
+        return session.ReplayDiverged ? ExitCodes.ScriptFailed : exitCode;
     }
 }

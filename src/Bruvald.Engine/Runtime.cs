@@ -6,6 +6,7 @@ using Bruvald.Engine.Hosting;
 using Bruvald.Engine.Input;
 using Bruvald.Engine.Physics;
 using Bruvald.Engine.Preferences;
+using Bruvald.Engine.Randomness;
 using Bruvald.Engine.Scenes;
 using Bruvald.Engine.Services;
 using Bruvald.Engine.Templates;
@@ -29,6 +30,7 @@ public sealed partial class Runtime : IDisposable
     private readonly List<IStepSystem> _stepSystems = new();
     private readonly IUrlOpener? _urlOpener;
     private readonly Func<DateTime> _utcNow;
+    private DateTime _frameUtc;
     private readonly IReadOnlyCollection<string>? _allowedUrlHosts;
     private float _physicsAccumulator;
     private bool _shutDown;
@@ -52,13 +54,14 @@ public sealed partial class Runtime : IDisposable
         AddStepSystem(Physics);
         Animation = new AnimationSystem(this);
         Audio = new AudioSystem(this);
-        Prefs = new PreferenceStore(options.ProfilePath, Log);
-        Random = new Random(options.RandomSeed);
+        Prefs = new PreferenceStore(options.ProfilePath, Log, options.StartingProfile);
+        Randomness = new RandomStreams(unchecked((ulong)options.RandomSeed));
         IsDevelopmentBuild = options.IsDevelopmentBuild;
         Platform = options.Platform;
         _urlOpener = options.UrlOpener;
         _allowedUrlHosts = options.AllowedUrlHosts;
-        _utcNow = options.UtcNow ?? (static () => RuntimeOptions.FixedUtcNow);
+        _utcNow = options.UtcNow ?? SteadyClockFrom(RuntimeOptions.SteadyClockStart);
+        _frameUtc = _utcNow();
     }
 
     /// <summary>The runtime of the thread's most recent frame; templates and statics use it.</summary>
@@ -94,15 +97,19 @@ public sealed partial class Runtime : IDisposable
 
     public PreferenceStore Prefs { get; }
 
-    /// <summary>The one random source of the game, seeded so that a headless run repeats.</summary>
-    public Random Random { get; }
+    /// <summary>The run's random streams, one per subsystem, all seeded from the run seed.</summary>
+    public RandomStreams Randomness { get; }
 
     /// <summary>True only when started with the development switch (test ads, big balance).</summary>
     public bool IsDevelopmentBuild { get; }
 
     public string Platform { get; }
 
-    public DateTime UtcNow => _utcNow();
+    /// <summary>
+    /// The UTC time of this frame: the host's clock read once as the frame begins, so every read in
+    /// a frame agrees and a recording can give it back.
+    /// </summary>
+    public DateTime UtcNow => _frameUtc;
 
     public bool QuitRequested { get; private set; }
 
@@ -135,6 +142,8 @@ public sealed partial class Runtime : IDisposable
     /// Advances the game by one frame of <paramref name="realSeconds"/>. This is the one place the order
     /// of a frame is set; behaviour callbacks and the engine's tests follow it:
     /// <list type="number">
+    /// <item>The last frame's control events are dropped (a replay has put this frame's there), the
+    /// clocks begin the frame and the UTC clock is read, once for the whole frame.</item>
     /// <item>UI pointer events: presses, drags, releases and clicks.</item>
     /// <item><see cref="Behaviour.OnFirstFrame"/> of behaviours enabled since the last pass.</item>
     /// <item>Each physics step due (none while the time scale is 0): <see cref="Behaviour.OnPhysicsStep"/>,
@@ -158,7 +167,13 @@ public sealed partial class Runtime : IDisposable
     public void Frame(float realSeconds)
     {
         _current = this;
+        if (!Input.ReplaysControlEvents)
+        {
+            Input.ClearControlEvents();
+        }
+
         Time.BeginFrame(realSeconds);
+        _frameUtc = _utcNow();
         Ui.DispatchPointerEvents();
         Behaviours.RunFirstFrames();
         RunPhysicsStepsDue();
@@ -175,6 +190,9 @@ public sealed partial class Runtime : IDisposable
         Input.EndFrame();
         Time.EndFrame();
     }
+
+    /// <summary>A clock that starts at a fixed time and advances with the frames' real time, so a run without a wall clock repeats.</summary>
+    private Func<DateTime> SteadyClockFrom(DateTime start) => () => start.AddTicks((long)(Time.RealTime * TimeSpan.TicksPerSecond));
 
     private void RunPhysicsStepsDue()
     {

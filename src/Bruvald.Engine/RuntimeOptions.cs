@@ -1,3 +1,5 @@
+using Bruvald.Engine.Preferences;
+using Bruvald.Engine.Randomness;
 using Bruvald.Engine.Services;
 
 namespace Bruvald.Engine;
@@ -10,16 +12,22 @@ public sealed class RuntimeOptions
 
     public bool IsDevelopmentBuild { get; init; }
 
-    public int RandomSeed { get; init; } = 20261223;
+    /// <summary>The start of the clock a runtime uses when the host gives none.</summary>
+    public static readonly DateTime SteadyClockStart = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>The profile a run starts from instead of the file's (a replay); saves still go to <see cref="ProfilePath"/> when set.</summary>
+    public IReadOnlyList<PreferenceEntry>? StartingProfile { get; init; }
+
+    /// <summary>The run seed every random stream is seeded from.</summary>
+    public long RandomSeed { get; init; } = DefaultRandomSeed;
+
+    public const long DefaultRandomSeed = (long)RandomStreams.DefaultSeed;
 
     /// <summary>
-    /// The UTC clock. The desktop host passes the real one; without it the clock stands still at
-    /// <see cref="FixedUtcNow"/>, so a run never depends on when it ran.
+    /// The UTC clock, read once as each frame begins. Without one the runtime's clock starts at
+    /// <see cref="SteadyClockStart"/> and advances with the frames' real time, so a run repeats.
     /// </summary>
     public Func<DateTime>? UtcNow { get; init; }
-
-    /// <summary>The time a runtime without a clock of its own reads.</summary>
-    public static readonly DateTime FixedUtcNow = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     public IUrlOpener? UrlOpener { get; init; }
 

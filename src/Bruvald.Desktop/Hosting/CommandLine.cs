@@ -17,6 +17,9 @@ public sealed record CommandLine
           --level N           with --scene 1: play level N
           --fighter N         with --scene 1: play fighter N (1 to 3)
           --autoplay          a pilot plays the fighter (soak runs and demos)
+          --seed N            seed the run's random streams with N (default: a fixed seed)
+          --record FILE       record everything the run takes in to FILE
+          --replay FILE       play the run recorded in FILE again (its own options, profile and input)
           --fullscreen        start in fullscreen (F11 toggles it)
           --width W --height H   window size (default 1280×720)
           --help              show this text
@@ -41,6 +44,12 @@ public sealed record CommandLine
     public int? Fighter { get; init; }
 
     public bool Autoplay { get; init; }
+
+    public long? Seed { get; init; }
+
+    public string? RecordPath { get; init; }
+
+    public string? ReplayPath { get; init; }
 
     public bool Fullscreen { get; init; }
 
@@ -94,6 +103,9 @@ public sealed record CommandLine
                     "--fighter" => result with { Fighter = (int)Math.Min(Count(1), 99) },
                     "--fullscreen" => result with { Fullscreen = true },
                     "--autoplay" => result with { Autoplay = true },
+                    "--seed" => result with { Seed = Count(0) },
+                    "--record" => result with { RecordPath = Value() },
+                    "--replay" => result with { ReplayPath = Value() },
                     "--width" => result with { Width = (int)Math.Min(Count(320), 16384) },
                     "--height" => result with { Height = (int)Math.Min(Count(200), 16384) },
                     "--help" or "-h" => result with { ShowHelp = true },
@@ -119,7 +131,15 @@ public sealed record CommandLine
             return null;
         }
 
-        if (result.Headless && result.Frames is null && result.ScriptPath is null)
+        var setsUpARun = result.ScriptPath is not null || result.RecordPath is not null || result.Scene is not null
+            || result.Seed is not null || result.Autoplay || result.Development;
+        if (result.ReplayPath is not null && setsUpARun)
+        {
+            error = "--replay takes the run's options from its file; leave out --script, --record, --scene, --level, --fighter, --seed, --autoplay and --dev.";
+            return null;
+        }
+
+        if (result.Headless && result.Frames is null && result.ScriptPath is null && result.ReplayPath is null)
         {
             error = "--headless needs --frames or --script, or it would never stop.";
             return null;

@@ -15,21 +15,50 @@ internal sealed class GameSession : IDisposable
 
     private readonly FileLogSink? _logFile;
 
-    private GameSession(Runtime runtime, FileLogSink? logFile, IReadOnlyList<ScriptStep>? script)
+    private readonly string? _recordPath;
+
+    private GameSession(Runtime runtime, FileLogSink? logFile, IReadOnlyList<ScriptStep>? script, RunRecorder? recorder, string? recordPath, RunReplay? replay)
     {
         Runtime = runtime;
         _logFile = logFile;
         Script = script;
+        Recorder = recorder;
+        _recordPath = recordPath;
+        Replay = replay;
     }
 
     public Runtime Runtime { get; }
 
     public IReadOnlyList<ScriptStep>? Script { get; }
 
+    /// <summary>Records the run (--record); saved by <see cref="Finish"/>.</summary>
+    public RunRecorder? Recorder { get; }
+
+    /// <summary>The recorded run played instead of devices, script and pilot (--replay).</summary>
+    public RunReplay? Replay { get; }
+
+    /// <summary>True when a replay ended in another state than its recording did.</summary>
+    public bool ReplayDiverged { get; private set; }
+
     /// <summary>Sets the session up; null with <paramref name="error"/> when the command line cannot be carried out.</summary>
     public static GameSession? Create(CommandLine commandLine, out string? error)
     {
         error = null;
+        RunReplay? replay = null;
+        if (commandLine.ReplayPath is { } replayPath)
+        {
+            try
+            {
+                replay = RunReplay.Load(replayPath, BuildStamp.Current);
+                commandLine = RunOptions.Apply(replay, commandLine);
+            }
+            catch (ReplayRefusedException e)
+            {
+                error = $"Cannot replay {replayPath}: {e.Message}.";
+                return null;
+            }
+        }
+
         IReadOnlyList<ScriptStep>? script = null;
         if (commandLine.ScriptPath is { } scriptPath)
         {
@@ -44,10 +73,11 @@ internal sealed class GameSession : IDisposable
             }
         }
 
-        var dataDirectory = commandLine.ProfileDirectory ?? ProfilePaths.DefaultDirectory();
+        // A replay never touches the player's own profile: it keeps its profile in memory unless given a folder.
+        var dataDirectory = commandLine.ProfileDirectory ?? (replay is null ? ProfilePaths.DefaultDirectory() : null);
         var log = new Log();
         log.AddSink(new StandardErrorSink());
-        var logFile = FileLogSink.TryOpen(Path.Combine(dataDirectory, LogFileName));
+        var logFile = dataDirectory is null ? null : FileLogSink.TryOpen(Path.Combine(dataDirectory, LogFileName));
         if (logFile is not null)
         {
             log.AddSink(logFile);
@@ -55,12 +85,17 @@ internal sealed class GameSession : IDisposable
 
         var runtime = new Runtime(new RuntimeOptions
         {
-            ProfilePath = Path.Combine(dataDirectory, ProfilePaths.FileName),
+            ProfilePath = dataDirectory is null ? null : Path.Combine(dataDirectory, ProfilePaths.FileName),
+            StartingProfile = replay?.StartingProfile,
             IsDevelopmentBuild = commandLine.Development,
+            RandomSeed = commandLine.Seed ?? RuntimeOptions.DefaultRandomSeed,
+            UtcNow = replay is not null ? replay.ReadClock : commandLine.Headless ? null : static () => DateTime.UtcNow,
             Log = log,
             UrlOpener = new DesktopUrlOpener(log),
-            UtcNow = static () => DateTime.UtcNow,
         });
+
+        // Right after the runtime is made, before anything can change the profile it started from.
+        var recorder = commandLine.RecordPath is null ? null : new RunRecorder(runtime, BuildStamp.Current, RunOptions.Of(commandLine));
 
         GameContent.Install(runtime, new GameStartOptions
         {
@@ -78,13 +113,24 @@ internal sealed class GameSession : IDisposable
         }
 
         runtime.Scenes.Start(firstScene);
-        return new GameSession(runtime, logFile, script);
+        return new GameSession(runtime, logFile, script, recorder, commandLine.RecordPath, replay);
     }
 
-    /// <summary>Runs the quit callbacks, saves the profile and prints the exit report on stdout.</summary>
+    /// <summary>Runs the quit callbacks, saves the profile and the recording, checks a replay's end and prints the exit report on stdout.</summary>
     public void Finish()
     {
         Runtime.Shutdown();
+        if (Recorder is not null)
+        {
+            Recorder.Save(Runtime, _recordPath!);
+        }
+
+        if (Replay is not null && StateHash.Compute(Runtime) != Replay.RecordedStateHash)
+        {
+            ReplayDiverged = true;
+            Runtime.Log.Error($"The replay ended in another state than its recording (state hash {StateHash.ComputeHex(Runtime)}, recorded {Replay.RecordedStateHash:x16}).");
+        }
+
         Console.Out.WriteLine(RunReport.Build(Runtime));
         Console.Out.Flush();
     }

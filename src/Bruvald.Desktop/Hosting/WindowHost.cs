@@ -64,15 +64,29 @@ internal sealed class WindowHost : IDisposable
         _world = new WorldRenderer();
         _audio = RaylibAudioOutput.Open(Runtime);
         var script = _session.Script is null ? null : new ScriptRunner(Runtime, _session.Script);
+        var replay = _session.Replay;
+        var recorder = _session.Recorder;
         long frames = 0;
         while (!Raylib.WindowShouldClose() && !Runtime.QuitRequested)
         {
-            HandleFullscreen();
-            Runtime.Screen.Width = Raylib.GetScreenWidth();
-            Runtime.Screen.Height = Raylib.GetScreenHeight();
-            RaylibInput.Poll(Runtime.Input);
+            var seconds = MathF.Min(Raylib.GetFrameTime(), LongestFrame);
+            if (replay is null)
+            {
+                HandleFullscreen();
+                Runtime.Screen.Width = Raylib.GetScreenWidth();
+                Runtime.Screen.Height = Raylib.GetScreenHeight();
+                RaylibInput.Poll(Runtime.Input);
+            }
+            else if (!replay.BeginFrame(Runtime, out seconds))
+            {
+                // The devices, the window's size and its clock are the recording's, frame for frame, until it ends.
+                break;
+            }
+
             script?.BeforeFrame();
-            Runtime.Frame(MathF.Min(Raylib.GetFrameTime(), LongestFrame));
+            recorder?.BeforeFrame(Runtime, seconds);
+            Runtime.Frame(seconds);
+            recorder?.AfterFrame(Runtime);
             _audio.Pump();
             script?.AfterFrame();
             DrawFrame();

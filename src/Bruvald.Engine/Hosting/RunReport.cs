@@ -7,7 +7,7 @@ namespace Bruvald.Engine.Hosting;
 
 /// <summary>
 /// The one JSON line a run prints at exit: the active scene, frames run, the game-time scale,
-/// every profile value, every error line, and the sections the game adds.
+/// the hash of the simulation state, every profile value, every error line, and the sections the game adds.
 /// </summary>
 public static class RunReport
 {
@@ -22,6 +22,7 @@ public static class RunReport
             writer.WriteString("scene", runtime.Scenes.ActiveScene.Name);
             writer.WriteNumber("frames", runtime.Time.FrameCount);
             writer.WriteNumber("time_scale", runtime.Time.TimeScale);
+            writer.WriteString("state_hash", StateHash.ComputeHex(runtime));
             writer.WriteStartObject("profile");
             foreach (var entry in runtime.Prefs.Snapshot())
             {

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
@@ -19,6 +20,7 @@ public sealed class InputState
     private readonly bool[] _previousButtons = new bool[ButtonCount];
     private readonly float[] _axes = new float[6];
     private readonly Pointer[] _pointers = new Pointer[MaxPointers];
+    private readonly List<ControlEvent> _controlEvents = new();
 
     public InputState()
     {
@@ -34,6 +36,18 @@ public sealed class InputState
     public bool UsesPhysicalControls { get; set; }
 
     public ReadOnlySpan<Pointer> Pointers => _pointers;
+
+    /// <summary>
+    /// Set for a replay: sources that send <see cref="ControlEvents"/> must not decide for themselves
+    /// but play back the events the replay put there for this frame.
+    /// </summary>
+    public bool ReplaysControlEvents { get; set; }
+
+    /// <summary>What sources sent this frame (or, on a replay, what they sent when it was recorded).</summary>
+    public IReadOnlyList<ControlEvent> ControlEvents => _controlEvents;
+
+    /// <summary>The bytes of <see cref="WriteSnapshot"/>: every key, button, axis, pointer and flag.</summary>
+    public static int SnapshotSize => KeyCount + ButtonCount + (6 * sizeof(float)) + (MaxPointers * ((2 * sizeof(float)) + 1)) + 2;
 
     public bool IsKeyDown(Key key) => IsValid(key) && _keys[(int)key];
 
@@ -74,6 +88,77 @@ public sealed class InputState
 
     [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "A screen pointer (the mouse or a finger), not a memory pointer.")]
     public ref readonly Pointer Pointer(int id) => ref _pointers[id];
+
+    public void AddControlEvent(ControlEvent controlEvent) => _controlEvents.Add(controlEvent);
+
+    public void ClearControlEvents() => _controlEvents.Clear();
+
+    /// <summary>
+    /// The state a host or script wrote for this frame, as bytes, so a recording can keep it and
+    /// <see cref="RestoreSnapshot"/> give it back. What the last frame held is not part of it.
+    /// </summary>
+    public void WriteSnapshot(Span<byte> into)
+    {
+        var at = 0;
+        foreach (var key in _keys)
+        {
+            into[at++] = key ? (byte)1 : (byte)0;
+        }
+
+        foreach (var button in _buttons)
+        {
+            into[at++] = button ? (byte)1 : (byte)0;
+        }
+
+        foreach (var axis in _axes)
+        {
+            BinaryPrimitives.WriteSingleLittleEndian(into[at..], axis);
+            at += sizeof(float);
+        }
+
+        foreach (var pointer in _pointers)
+        {
+            BinaryPrimitives.WriteSingleLittleEndian(into[at..], pointer.Position.X);
+            BinaryPrimitives.WriteSingleLittleEndian(into[(at + sizeof(float))..], pointer.Position.Y);
+            at += 2 * sizeof(float);
+            into[at++] = pointer.IsDown ? (byte)1 : (byte)0;
+        }
+
+        into[at++] = HasGamepad ? (byte)1 : (byte)0;
+        into[at] = UsesPhysicalControls ? (byte)1 : (byte)0;
+    }
+
+    public void RestoreSnapshot(ReadOnlySpan<byte> from)
+    {
+        var at = 0;
+        for (var i = 0; i < KeyCount; i++)
+        {
+            _keys[i] = from[at++] != 0;
+        }
+
+        for (var i = 0; i < ButtonCount; i++)
+        {
+            _buttons[i] = from[at++] != 0;
+        }
+
+        for (var i = 0; i < _axes.Length; i++)
+        {
+            _axes[i] = BinaryPrimitives.ReadSingleLittleEndian(from[at..]);
+            at += sizeof(float);
+        }
+
+        for (var i = 0; i < MaxPointers; i++)
+        {
+            _pointers[i].Position = new Vector2(
+                BinaryPrimitives.ReadSingleLittleEndian(from[at..]),
+                BinaryPrimitives.ReadSingleLittleEndian(from[(at + sizeof(float))..]));
+            at += 2 * sizeof(float);
+            _pointers[i].IsDown = from[at++] != 0;
+        }
+
+        HasGamepad = from[at++] != 0;
+        UsesPhysicalControls = from[at] != 0;
+    }
 
     /// <summary>Releases everything (focus lost, a script ending).</summary>
     public void ReleaseAll()

@@ -67,6 +67,7 @@ public sealed partial class PhysicsWorld
             Detach(collider);
         }
 
+        RemoveContactsInOrder(handle, shapeId: null);
         _world!.Remove(handle);
         _bodies.Remove(body);
         body.Handle = null;
@@ -260,12 +261,14 @@ public sealed partial class PhysicsWorld
 
         if (collider.Body is { } body)
         {
+            RemoveContactsInOrder(body.Handle!, shape.ShapeId);
             body.Handle!.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             body.Colliders.Remove(collider);
             UpdateMass(body);
         }
         else if (collider.StaticBody is { } handle)
         {
+            RemoveContactsInOrder(handle, shapeId: null);
             _world!.Remove(handle);
             _staticColliders.Remove(collider);
         }

@@ -16,19 +16,21 @@ public sealed class PreferenceStore : IDisposable
     private bool _disposed;
 
     /// <param name="filePath">The profile file, read at once if it exists; null keeps the store in memory only.</param>
-    /// <param name="log">Where a profile that cannot be read or written is reported.</param>
-    public PreferenceStore(string? filePath, Log log)
+    /// <param name="log">Where load and save problems go.</param>
+    /// <param name="startingEntries">Entries to start from instead of the file's (a replayed run); the file is then not read.</param>
+    public PreferenceStore(string? filePath, Log log, IReadOnlyList<PreferenceEntry>? startingEntries = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         FilePath = filePath;
+        var entries = startingEntries ?? (filePath is null ? [] : ProfileLoader.Load(filePath, log));
+        foreach (var entry in entries)
+        {
+            _values[entry.Key] = entry;
+        }
+
         if (filePath is null)
         {
             return;
-        }
-
-        foreach (var entry in ProfileLoader.Load(filePath, log))
-        {
-            _values[entry.Key] = entry;
         }
 
         _writer = new BackgroundProfileWriter(filePath, log);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bruvald.Engine.Core;
+using Bruvald.Engine.Randomness;
 
 namespace Bruvald.Engine.Rendering;
 
@@ -85,7 +86,7 @@ public sealed class ParticleEmitter : Behaviour
     public void Emit(int count)
     {
         EnsurePool();
-        var random = Runtime.Random;
+        var random = Runtime.Randomness.Effects;
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
         var axis = Direction.LengthSquared() < 1e-12f ? Vector3.UnitY : Vector3.Normalize(Direction);
@@ -184,7 +185,7 @@ public sealed class ParticleEmitter : Behaviour
     }
 
     /// <summary>A unit vector at most acos(<paramref name="cosSpread"/>) from the axis, spread evenly over that cap.</summary>
-    private static Vector3 RandomInCone(Random random, Vector3 axis, float cosSpread)
+    private static Vector3 RandomInCone(RandomStream random, Vector3 axis, float cosSpread)
     {
         var cos = 1f - (random.NextSingle() * (1f - cosSpread));
         var sin = MathF.Sqrt(MathF.Max(0f, 1f - (cos * cos)));

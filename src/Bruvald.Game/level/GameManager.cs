@@ -1,4 +1,5 @@
 using Bruvald.Engine.Core;
+using Bruvald.Engine.Hosting;
 
 namespace Bruvald.Game.Level;
 
@@ -6,7 +7,7 @@ namespace Bruvald.Game.Level;
 /// The level's referee. For now it holds the flags that outlive a scene and the end request that
 /// the fighter's death makes; win detection and the victory pose are built on it.
 /// </summary>
-public sealed class GameManager : Behaviour
+public sealed class GameManager : Behaviour, IStateHashed
 {
     /// <summary>The level has ended: movement, joystick and input stop.</summary>
     public static bool is_game_ended
@@ -51,5 +52,14 @@ public sealed class GameManager : Behaviour
     {
         is_game_ended = true;
         Object.SendMessageUpwards("game_ended", is_game_status);
+    }
+
+    public void AddToHash(ref StateHasher hasher)
+    {
+        hasher.Add(is_game_ended);
+        hasher.Add(make_weapon_selection);
+        hasher.Add(waves_completed);
+        hasher.Add(is_game_status);
+        hasher.Add(total_enemies);
     }
 }

@@ -56,6 +56,9 @@ public sealed class ExecutableTests
     [InlineData("--bogus")]
     [InlineData("--headless")]
     [InlineData("--scene", "nowhere", "--headless", "--frames", "1")]
+    [InlineData("--seed", "-1", "--headless", "--frames", "1")]
+    [InlineData("--replay", "run.rec", "--autoplay", "--headless")]
+    [InlineData("--replay", "no-such-recording.rec", "--headless")]
     public void A_bad_command_line_is_explained_and_exits_with_two(params string[] arguments)
     {
         var result = DesktopProcess.Run(arguments);

@@ -26,4 +26,21 @@ public sealed class AutoplayTests
         Assert.True(report.GetProperty("waves_completed").GetBoolean());
         Assert.True(report.GetProperty("enemies_killed").GetInt32() > 0);
     }
+
+    [Fact]
+    public void Two_games_in_one_process_fly_the_same_level_to_the_same_state()
+    {
+        static ulong Fly()
+        {
+            using var game = new TestGame(firstScene: SceneNames.MainMenu);
+            AutoPilot.FlyEveryLevel = true;
+            game_data.Instance.level_no = 21;
+            game_data.Instance.set_ist_character_no(1);
+            game.Runtime.Scenes.LoadAsync(SceneNames.Level);
+            game.RunFrames(2500);
+            return Engine.Hosting.StateHash.Compute(game.Runtime);
+        }
+
+        Assert.Equal(Fly(), Fly());
+    }
 }

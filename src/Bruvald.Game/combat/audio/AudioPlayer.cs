@@ -126,5 +126,5 @@ public sealed class AudioPlayer : Behaviour
 
     private bool IsSoundMuted() => Runtime.Prefs.GetString(ProfileKeys.Sound) == ProfileKeys.Muted;
 
-    private AudioClip PickClip(AudioItem item) => item.clip[Runtime.Random.Next(item.clip.Count)];
+    private AudioClip PickClip(AudioItem item) => item.clip[Runtime.Randomness.Effects.Next(item.clip.Count)];
 }

@@ -39,5 +39,5 @@ public sealed class CamShake : Behaviour
         Transform.LocalPosition = Vector3.Zero;
     }
 
-    public int getRandomValue() => Runtime.Random.Next(2) == 0 ? -1 : 1;
+    public int getRandomValue() => Runtime.Randomness.Effects.Next(2) == 0 ? -1 : 1;
 }

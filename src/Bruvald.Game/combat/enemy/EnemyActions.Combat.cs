@@ -40,7 +40,7 @@ public partial class EnemyActions
         TurnToDir(currentDirection);
         if (PickRandomAttack)
         {
-            AttackCounter = Runtime.Random.Next(AttackList.Count);
+            AttackCounter = Runtime.Randomness.EnemyAi.Next(AttackList.Count);
         }
 
         animator?.SetAnimatorTrigger(AttackList[AttackCounter].animTrigger);
@@ -94,7 +94,7 @@ public partial class EnemyActions
             return;
         }
 
-        if (!d.DefenceOverride && defendableStates.Contains(enemyState) && Runtime.Random.Next(100) < defendChance)
+        if (!d.DefenceOverride && defendableStates.Contains(enemyState) && Runtime.Randomness.EnemyAi.Next(100) < defendChance)
         {
             Defend();
             return;
@@ -139,7 +139,7 @@ public partial class EnemyActions
             return;
         }
 
-        animator?.SetAnimatorTrigger(Runtime.Random.Next(2) == 0 ? AnimatorParams.Hit1 : AnimatorParams.Hit2);
+        animator?.SetAnimatorTrigger(Runtime.Randomness.Combat.Next(2) == 0 ? AnimatorParams.Hit1 : AnimatorParams.Hit2);
         enemyState = UNITSTATE.HIT;
         LookAtTarget(inflictor?.Transform);
         animator?.AddForce(-KnockbackForce);
@@ -169,7 +169,7 @@ public partial class EnemyActions
             return;
         }
 
-        var name = HitEffects[Runtime.Random.Next(HitEffects.Length)];
+        var name = HitEffects[Runtime.Randomness.Effects.Next(HitEffects.Length)];
         Runtime.InstantiateTemplate(name, pos + new Vector3(0f, HitEffectHeight, 0f), Quaternion.Identity);
     }
 

@@ -284,7 +284,7 @@ public partial class EnemyActions : Behaviour, IKnockDownUnit
         var name = "";
         for (var draw = 0; draw < 100 && name.Length == 0; draw++)
         {
-            name = names[Runtime.Random.Next(names.Length)];
+            name = names[Runtime.Randomness.EnemyAi.Next(names.Length)];
         }
 
         return name;
@@ -301,5 +301,5 @@ public partial class EnemyActions : Behaviour, IKnockDownUnit
     /// <summary>A zero direction stays zero rather than turning into NaN.</summary>
     protected static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;
 
-    private float RandomFactor(float low, float high) => low + ((high - low) * Runtime.Random.NextSingle());
+    private float RandomFactor(float low, float high) => low + ((high - low) * Runtime.Randomness.EnemyAi.NextSingle());
 }

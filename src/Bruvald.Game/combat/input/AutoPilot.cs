@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bruvald.Engine;
 using Bruvald.Engine.Core;
+using Bruvald.Engine.Input;
 using Bruvald.Game.Level;
 
 namespace Bruvald.Game.Combat;
@@ -9,7 +10,9 @@ namespace Bruvald.Game.Combat;
 /// Plays the fighter the way a competent player would, through the same input broadcasts the
 /// controls use: walks up to the nearest enemy, lines up in depth, fights with combos and the odd
 /// jump kick, blocks a blow it sees coming, takes weapons and health packs, jumps gaps and keeps
-/// walking on when a wave is cleared. Soak runs and demos play with it.
+/// walking on when a wave is cleared. Soak runs and demos play with it. Every output goes out as a
+/// control event, so a recording keeps it; on a replay the pilot does not decide but plays back
+/// the events recorded for the frame.
 /// </summary>
 public sealed class AutoPilot : Behaviour
 {
@@ -51,10 +54,21 @@ public sealed class AutoPilot : Behaviour
 
     protected override void OnFrame()
     {
+        if (Runtime.Input.ReplaysControlEvents)
+        {
+            PlayBack();
+            return;
+        }
+
+        Fly();
+    }
+
+    private void Fly()
+    {
         if (_input is null || !FindFighter() || GameManager.is_game_ended || _combat!.isDead)
         {
             Steer(Vector2.Zero);
-            InputManager.defendKeyDown = false;
+            Send(PilotControl.Defend, Vector2.Zero);
             return;
         }
 
@@ -62,22 +76,22 @@ public sealed class AutoPilot : Behaviour
         if (_kickAfterJumpAt >= 0f && Clock >= _kickAfterJumpAt)
         {
             _kickAfterJumpAt = -1f;
-            InputManager.CombatInputEvent(INPUTACTION.KICK);
+            Send(PilotControl.Combat, new Vector2((int)INPUTACTION.KICK, 0f));
         }
 
         var enemy = NearestEnemy(me);
         if (Clock < _blockUntil)
         {
-            InputManager.defendKeyDown = true;
+            Send(PilotControl.Defend, Vector2.UnitX);
             Steer(Vector2.Zero);
             return;
         }
 
-        InputManager.defendKeyDown = false;
+        Send(PilotControl.Defend, Vector2.Zero);
         if (enemy is not null && IsAboutToBeHit(enemy, me))
         {
             _blockUntil = Clock + blockTime;
-            InputManager.defendKeyDown = true;
+            Send(PilotControl.Defend, Vector2.UnitX);
             Steer(Vector2.Zero);
             return;
         }
@@ -170,7 +184,7 @@ public sealed class AutoPilot : Behaviour
         var wanted = dx > 0f ? DIRECTION.Left : DIRECTION.Right;
         if (_combat!.currentDirection != wanted)
         {
-            InputManager.InputEvent(new Vector2(wanted == DIRECTION.Left ? -1f : 1f, 0f));
+            Send(PilotControl.Move, new Vector2(wanted == DIRECTION.Left ? -1f : 1f, 0f));
             Steer(Vector2.Zero);
         }
     }
@@ -260,7 +274,7 @@ public sealed class AutoPilot : Behaviour
         }
 
         // Blocks hold only from the front; and half the time the fighter trades blows instead.
-        return _combat!.isFacingTarget(enemy) && IsReady() && Runtime.Random.Next(2) == 0;
+        return _combat!.isFacingTarget(enemy) && IsReady() && Runtime.Randomness.Pilot.Next(2) == 0;
     }
 
     /// <summary>No ground a step ahead: a gap to jump.</summary>
@@ -292,17 +306,45 @@ public sealed class AutoPilot : Behaviour
 
     private void Press(INPUTACTION action)
     {
-        InputManager.CombatInputEvent(action);
+        Send(PilotControl.Combat, new Vector2((int)action, 0f));
         _nextPress = Clock + pressInterval;
         _pressCount++;
     }
 
-    /// <summary>As the on-screen joystick does: the input manager sends the direction every frame.</summary>
-    private void Steer(Vector2 input)
+    private void Steer(Vector2 input) => Send(PilotControl.Steer, InputManager.Normalised(input));
+
+    /// <summary>Sends one output to the controls and leaves it in the frame's control events for a recording.</summary>
+    private void Send(PilotControl control, Vector2 value)
     {
-        if (_input is not null)
+        Runtime.Input.AddControlEvent(new ControlEvent((int)control, value));
+        Apply(control, value);
+    }
+
+    private void PlayBack()
+    {
+        foreach (var controlEvent in Runtime.Input.ControlEvents)
         {
-            _input.dir = InputManager.Normalised(input);
+            Apply((PilotControl)controlEvent.Kind, controlEvent.Value);
+        }
+    }
+
+    private void Apply(PilotControl control, Vector2 value)
+    {
+        switch (control)
+        {
+            case PilotControl.Combat:
+                InputManager.CombatInputEvent((INPUTACTION)(int)value.X);
+                break;
+            case PilotControl.Move:
+                InputManager.InputEvent(value);
+                break;
+            case PilotControl.Defend:
+                InputManager.defendKeyDown = value.X != 0f;
+                break;
+            case PilotControl.Steer when _input is not null:
+                // As the on-screen joystick does: the input manager sends the direction every frame.
+                _input.dir = value;
+                break;
         }
     }
 

@@ -4,6 +4,7 @@ using Bruvald.Engine;
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Input;
 using Bruvald.Game.Level;
+using Bruvald.Engine.Hosting;
 
 namespace Bruvald.Game.Combat;
 
@@ -18,7 +19,7 @@ public delegate void CombatInputEventHandler(INPUTACTION action);
 /// action on press (and, for on-screen buttons, on release), plus the held-defend flag. On the
 /// desktop the keyboard and a gamepad are polled beside the on-screen controls.
 /// </summary>
-public sealed class InputManager : Behaviour
+public sealed class InputManager : Behaviour, IStateHashed
 {
     public const string TouchScreen = "TouchScreenControls";
 
@@ -257,5 +258,11 @@ public sealed class InputManager : Behaviour
         }
 
         _physicalDefendWasHeld = held;
+    }
+
+    public void AddToHash(ref StateHasher hasher)
+    {
+        hasher.Add(dir);
+        hasher.Add(defendKeyDown);
     }
 }

@@ -36,7 +36,7 @@ public sealed class BreakableObject : Behaviour, IDamagable<DamageObject>
             }
         }
 
-        if (spawnItem is not null && Runtime.Random.Next(100) < spawnChance)
+        if (spawnItem is not null && Runtime.Randomness.Combat.Next(100) < spawnChance)
         {
             var item = Runtime.Instantiate(spawnItem, position, Quaternion.Identity);
             if (item.GetComponent<RigidBody>() is { } body)

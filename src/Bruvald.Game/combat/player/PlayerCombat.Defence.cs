@@ -75,7 +75,7 @@ public sealed partial class PlayerCombat
             return;
         }
 
-        animator?.SetAnimatorTrigger(Runtime.Random.Next(2) == 0 ? AnimatorParams.Hit1 : AnimatorParams.Hit2);
+        animator?.SetAnimatorTrigger(Runtime.Randomness.Combat.Next(2) == 0 ? AnimatorParams.Hit1 : AnimatorParams.Hit2);
         SetVelocity(Vector3.Zero);
         SetState(UNITSTATE.HIT);
         animator?.AddForce(facesAttacker ? -StaggerPush : StaggerPush);

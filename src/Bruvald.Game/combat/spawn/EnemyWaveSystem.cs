@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Bruvald.Engine.Core;
 using Bruvald.Game.Level;
+using Bruvald.Engine.Hosting;
 
 namespace Bruvald.Game.Combat;
 
@@ -9,7 +10,7 @@ namespace Bruvald.Game.Combat;
 /// start, each later one when the fighter walks on after the one before is cleared. It also says
 /// how many enemies may engage the fighter at once. It never ends the level by itself.
 /// </summary>
-public sealed class EnemyWaveSystem : Behaviour, IEnemyWaveLimit
+public sealed class EnemyWaveSystem : Behaviour, IEnemyWaveLimit, IStateHashed
 {
     public const float TacticsDelay = 0.1f;
 
@@ -166,4 +167,6 @@ public sealed class EnemyWaveSystem : Behaviour, IEnemyWaveLimit
             UpdateAreaColliders();
         }
     }
+
+    public void AddToHash(ref StateHasher hasher) => hasher.Add(currentWave);
 }

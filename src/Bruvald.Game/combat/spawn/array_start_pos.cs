@@ -38,7 +38,7 @@ public sealed class array_start_pos : Behaviour
             return;
         }
 
-        var random = Runtime.Random;
+        var random = Runtime.Randomness.EnemyAi;
         var i = random.Next(enemy_start_pos.Count);
         if (i == temp_random)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bruvald.Engine.Core;
 using Bruvald.Game.Level;
 using Bruvald.Game.Profile;
+using Bruvald.Engine.Hosting;
 
 namespace Bruvald.Game.Combat;
 
@@ -10,7 +11,7 @@ namespace Bruvald.Game.Combat;
 /// time no enemy is left, and raises the game manager's end flag once the last wave is out. The
 /// tables by level take the level number as the index (entry 0 is never played).
 /// </summary>
-public sealed class enemy_spawner : Behaviour
+public sealed class enemy_spawner : Behaviour, IStateHashed
 {
     /// <summary>Idle frames before the spawner starts looking for a cleared level.</summary>
     public const int FramesBeforeFirstCheck = 5;
@@ -115,7 +116,7 @@ public sealed class enemy_spawner : Behaviour
             return;
         }
 
-        var i = Runtime.Random.Next(pos_to_spawn.Count);
+        var i = Runtime.Randomness.EnemyAi.Next(pos_to_spawn.Count);
         var position = pos_to_spawn[i].Position;
         if (effect is not null)
         {
@@ -142,5 +143,15 @@ public sealed class enemy_spawner : Behaviour
         }
 
         return 0;
+    }
+
+    public void AddToHash(ref StateHasher hasher)
+    {
+        hasher.Add(counter);
+        hasher.Add(can_gen_enemies);
+        hasher.Add(number_to_generate);
+        hasher.Add(waves_completed);
+        hasher.Add(current_wave);
+        hasher.Add(max_waves);
     }
 }

@@ -1,5 +1,6 @@
 using Bruvald.Engine.Core;
 using Bruvald.Game.Profile;
+using Bruvald.Engine.Hosting;
 
 namespace Bruvald.Game.Combat;
 
@@ -7,7 +8,7 @@ namespace Bruvald.Game.Combat;
 public delegate void OnHealthChange(float percentage, SceneObject GO);
 
 /// <summary>A unit's health pool; reaching 0 sends Death to the unit, every change is broadcast.</summary>
-public sealed class HealthSystem : Behaviour
+public sealed class HealthSystem : Behaviour, IStateHashed
 {
     public bool is_player;
     public int MaxHp = 20;
@@ -65,4 +66,11 @@ public sealed class HealthSystem : Behaviour
     public bool isDead() => CurrentHp == 0;
 
     public void SendUpdateEvent() => GameState.Current.HealthChanged?.Invoke(1f / MaxHp * CurrentHp, Object);
+
+    public void AddToHash(ref StateHasher hasher)
+    {
+        hasher.Add(MaxHp);
+        hasher.Add(CurrentHp);
+        hasher.Add(invulnerable);
+    }
 }

@@ -16,12 +16,12 @@ public sealed class DebrisBurst : Behaviour
     {
         _pieces.Clear();
         Object.GetComponentsInChildren(_pieces);
-        var random = Runtime.Random;
+        var random = Runtime.Randomness.Effects;
         foreach (var piece in _pieces)
         {
-            var angle = (float)(random.NextDouble() * Math.PI * 2.0);
-            var outward = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle) * 0.5f) * speed * (0.5f + (float)random.NextDouble());
-            piece.Velocity = outward + (Vector3.UnitY * upSpeed * (0.6f + (0.6f * (float)random.NextDouble())));
+            var angle = random.NextSingle() * MathF.PI * 2f;
+            var outward = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle) * 0.5f) * speed * (0.5f + random.NextSingle());
+            piece.Velocity = outward + (Vector3.UnitY * upSpeed * (0.6f + (0.6f * random.NextSingle())));
         }
     }
 }
