@@ -215,7 +215,7 @@ public sealed partial class Runtime : IDisposable
                 Routines.ResumeAfterPhysicsStep();
                 for (var i = 0; i < _stepSystems.Count; i++)
                 {
-                    _stepSystems[i].Step(Time.FixedStep);
+                    _stepSystems[i].Advance(Time.FixedStep);
                 }
             }
             finally

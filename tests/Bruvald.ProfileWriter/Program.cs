@@ -1,6 +1,6 @@
 using Bruvald.Engine.Preferences;
-using Bruvald.ProfileWriter;
 using Bruvald.Engine.Services;
+using Bruvald.ProfileWriter;
 
 // Writes the profile at the given path as fast as it can until it is killed: an increasing counter and
 // values derived from it, flushed every iteration. After each flush it prints the counter, so whoever

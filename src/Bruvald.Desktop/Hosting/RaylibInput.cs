@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Bruvald.Desktop.Hosting;
 
 /// <summary>Copies the window's keyboard, mouse and first gamepad into the runtime's input state once per frame.</summary>
-internal sealed class RaylibInput
+internal static class RaylibInput
 {
     private const int Gamepad = 0;
     private const float StickDeadZone = 0.2f;
@@ -15,7 +15,7 @@ internal sealed class RaylibInput
 
     private static readonly Engine.Input.GamepadAxis[] Axes = Enum.GetValues<Engine.Input.GamepadAxis>();
 
-    public void Poll(InputState input)
+    public static void Poll(InputState input)
     {
         foreach (var key in Keys)
         {

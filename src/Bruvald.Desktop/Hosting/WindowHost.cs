@@ -24,7 +24,6 @@ internal sealed class WindowHost : IDisposable
 
     private readonly GameSession _session;
     private readonly CommandLine _commandLine;
-    private readonly RaylibInput _input = new();
     private FontAtlas? _fonts;
     private UiRenderer? _ui;
     private WorldRenderer? _world;
@@ -76,7 +75,7 @@ internal sealed class WindowHost : IDisposable
                 HandleFullscreen();
                 Runtime.Screen.Width = Raylib.GetScreenWidth();
                 Runtime.Screen.Height = Raylib.GetScreenHeight();
-                _input.Poll(Runtime.Input);
+                RaylibInput.Poll(Runtime.Input);
             }
             else if (!replay.BeginFrame(Runtime, out seconds))
             {

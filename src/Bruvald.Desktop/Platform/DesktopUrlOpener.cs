@@ -16,7 +16,7 @@ public sealed class DesktopUrlOpener : IUrlOpener
         _log = log;
     }
 
-    public bool Open(string address)
+    public bool Open(string absoluteHttpsUrl)
     {
         var start = new ProcessStartInfo { UseShellExecute = false };
         if (OperatingSystem.IsWindows())
@@ -29,7 +29,7 @@ public sealed class DesktopUrlOpener : IUrlOpener
             start.FileName = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         }
 
-        start.ArgumentList.Add(address);
+        start.ArgumentList.Add(absoluteHttpsUrl);
         try
         {
             using var process = Process.Start(start);
@@ -37,7 +37,7 @@ public sealed class DesktopUrlOpener : IUrlOpener
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            _log.Warning($"Could not open {address}: {e.Message}");
+            _log.Warning($"Could not open {absoluteHttpsUrl}: {e.Message}");
             return false;
         }
     }

@@ -31,7 +31,7 @@ public sealed partial class FontAtlas : IDisposable
     /// <summary>The folder the shipped fonts are copied to, beside the executable.</summary>
     public static string ShippedFontDirectory => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
-    public float LineHeight(float fontSize) => fontSize;
+    public static float LineHeight(float fontSize) => fontSize;
 
     /// <summary>Width of the widest line and height of all lines; a newline starts a new line.</summary>
     public Vector2 Measure(ReadOnlySpan<char> text, float fontSize)

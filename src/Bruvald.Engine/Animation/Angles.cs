@@ -7,5 +7,5 @@ namespace Bruvald.Engine.Animation;
 public static class Angles
 {
     /// <summary>Degrees about x (pitch), y (yaw) and z (roll), applied roll, pitch, yaw as on <see cref="Transform"/>.</summary>
-    public static Quaternion Euler(float x, float y, float z) => MathEx.FromEulerDegrees(new Vector3(x, y, z));
+    public static Quaternion Euler(float x, float y, float z) => VectorMath.FromEulerDegrees(new Vector3(x, y, z));
 }

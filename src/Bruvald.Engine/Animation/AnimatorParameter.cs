@@ -1,5 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Bruvald.Engine.Animation;
 
+[SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "Each kind is named after the type of value the parameter holds.")]
 public enum AnimatorParameterType
 {
     Float,

@@ -146,7 +146,7 @@ internal sealed class ClipMixer
         // Sampling the second clip may have bound joints the first never saw; they rest in the first.
         from.Cover(Rig);
         _output.Cover(Rig);
-        var weight = FadeDuration > 0f ? MathEx.Clamp01(FadeElapsed / FadeDuration) : 1f;
+        var weight = FadeDuration > 0f ? VectorMath.Clamp01(FadeElapsed / FadeDuration) : 1f;
         PoseBuffer.Blend(from, _to, weight, _output, Rig.JointCount);
         Rig.Apply(_output);
     }

@@ -15,6 +15,7 @@ public sealed class LegacyClip
     }
 
     /// <summary>Shared content: copies of the player point at the same clip.</summary>
-    public AnimationClip? Clip;
-    public WrapMode Wrap;
+    public AnimationClip? Clip { get; set; }
+
+    public WrapMode Wrap { get; set; }
 }

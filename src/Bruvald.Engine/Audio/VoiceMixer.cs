@@ -115,7 +115,7 @@ internal sealed class VoiceMixer
     private double Increment(AudioClip clip, float pitch) => Math.Max(0f, pitch) * clip.SampleRate / (double)_outputRate;
 
     /// <summary>Adds the voice into the output, ramping to the slot's gains; true when a one-time sound reached its end.</summary>
-    private bool Play(ref MixerVoice voice, VoiceSlot slot, Span<float> output, int frames)
+    private static bool Play(ref MixerVoice voice, VoiceSlot slot, Span<float> output, int frames)
     {
         var samples = voice.Clip!.Samples;
         var count = samples.Length;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Bruvald.Engine.Core;
 
 /// <summary>A piece of data or behaviour attached to one scene object.</summary>
@@ -6,6 +8,7 @@ public abstract class Component
     private SceneObject? _object;
 
     /// <summary>The scene object this component is attached to.</summary>
+    [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "The scene object it belongs to, not System.Object: the name every behaviour reaches its object by.")]
     public SceneObject Object
     {
         get => _object ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");

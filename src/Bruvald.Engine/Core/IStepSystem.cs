@@ -3,5 +3,5 @@ namespace Bruvald.Engine.Core;
 /// <summary>A system the runtime advances once per fixed physics step.</summary>
 public interface IStepSystem
 {
-    void Step(float seconds);
+    void Advance(float seconds);
 }

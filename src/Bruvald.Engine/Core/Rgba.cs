@@ -24,7 +24,7 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
 
     public static Rgba Lerp(Rgba a, Rgba b, float t)
     {
-        t = MathEx.Clamp01(t);
+        t = VectorMath.Clamp01(t);
         return new Rgba(
             (byte)(a.R + ((b.R - a.R) * t)), (byte)(a.G + ((b.G - a.G) * t)),
             (byte)(a.B + ((b.B - a.B) * t)), (byte)(a.A + ((b.A - a.A) * t)));

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Bruvald.Engine.Core;
@@ -21,6 +22,7 @@ public sealed class Transform
         Object = owner;
     }
 
+    [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "The scene object it belongs to, not System.Object: the name every behaviour reaches its object by.")]
     public SceneObject Object { get; }
 
     public Transform? Parent { get; private set; }
@@ -79,8 +81,8 @@ public sealed class Transform
     /// <summary>Local rotation as Euler angles in degrees (x pitch, y yaw, z roll; applied z, x, y).</summary>
     public Vector3 LocalEulerAngles
     {
-        get => MathEx.ToEulerDegrees(_localRotation);
-        set => LocalRotation = MathEx.FromEulerDegrees(value);
+        get => VectorMath.ToEulerDegrees(_localRotation);
+        set => LocalRotation = VectorMath.FromEulerDegrees(value);
     }
 
     public Matrix4x4 LocalToWorld
@@ -115,8 +117,8 @@ public sealed class Transform
 
     public Vector3 EulerAngles
     {
-        get => MathEx.ToEulerDegrees(Rotation);
-        set => Rotation = MathEx.FromEulerDegrees(value);
+        get => VectorMath.ToEulerDegrees(Rotation);
+        set => Rotation = VectorMath.FromEulerDegrees(value);
     }
 
     /// <summary>Scale in world space, ignoring any shear from rotated non-uniform parents.</summary>
@@ -142,7 +144,7 @@ public sealed class Transform
 
     public void Translate(Vector3 worldDelta) => Position += worldDelta;
 
-    public void Rotate(Vector3 eulerDegrees) => LocalRotation = _localRotation * MathEx.FromEulerDegrees(eulerDegrees);
+    public void Rotate(Vector3 eulerDegrees) => LocalRotation = _localRotation * VectorMath.FromEulerDegrees(eulerDegrees);
 
     /// <summary>Turns the object so its forward axis (+z) points at the target.</summary>
     public void LookAt(Vector3 target)
@@ -153,7 +155,7 @@ public sealed class Transform
             return;
         }
 
-        Rotation = MathEx.LookRotation(Vector3.Normalize(direction), Vector3.UnitY);
+        Rotation = VectorMath.LookRotation(Vector3.Normalize(direction), Vector3.UnitY);
     }
 
     public Transform? GetChild(int index) => index >= 0 && index < _children.Count ? _children[index] : null;

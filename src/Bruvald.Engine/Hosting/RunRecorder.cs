@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Bruvald.Engine.Input;
 using Bruvald.Engine.Preferences;
@@ -12,6 +13,7 @@ namespace Bruvald.Engine.Hosting;
 /// the script have written the frame's input, <see cref="AfterFrame"/> after the frame, and
 /// <see cref="Save"/> at exit. See <see cref="RecordingFormat"/> for the layout.
 /// </summary>
+[SuppressMessage("Reliability", "CA1001:Types that own disposable fields should be disposable", Justification = "It owns only a memory stream, which holds nothing to release.")]
 public sealed class RunRecorder
 {
     private readonly MemoryStream _out = new();

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Bruvald.Engine.Input;
@@ -85,6 +86,7 @@ public sealed class InputState
         _pointers[id].IsDown = down;
     }
 
+    [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "A screen pointer (the mouse or a finger), not a memory pointer.")]
     public ref readonly Pointer Pointer(int id) => ref _pointers[id];
 
     public void AddControlEvent(ControlEvent controlEvent) => _controlEvents.Add(controlEvent);

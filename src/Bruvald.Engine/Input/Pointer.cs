@@ -1,8 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Bruvald.Engine.Input;
 
 /// <summary>One finger (or the mouse, which acts as finger 0), in screen pixels from the top left.</summary>
+[SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "A screen pointer (the mouse or a finger), not a memory pointer.")]
 public struct Pointer
 {
     public int Id;

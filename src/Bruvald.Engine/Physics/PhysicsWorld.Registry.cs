@@ -146,7 +146,7 @@ public sealed partial class PhysicsWorld
         Rebuild(collider);
     }
 
-    internal void Configure(RigidBody body)
+    internal static void Configure(RigidBody body)
     {
         if (body.Handle is not { } handle)
         {
@@ -172,7 +172,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    internal void UpdateMass(RigidBody body)
+    internal static void UpdateMass(RigidBody body)
     {
         if (body.Handle is { } handle && handle.Shapes.Count > 0)
         {
@@ -181,7 +181,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Code set the body's position: the world takes the transform's pose now.</summary>
-    internal void Teleport(RigidBody body)
+    internal static void Teleport(RigidBody body)
     {
         if (body.Handle is not { } handle)
         {
@@ -213,7 +213,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void AttachToBody(Collider collider, RigidBody body)
+    private static void AttachToBody(Collider collider, RigidBody body)
     {
         var transform = collider.Transform;
         var bodyTransform = body.Transform;

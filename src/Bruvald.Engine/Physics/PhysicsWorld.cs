@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bruvald.Engine.Core;
 using Jitter2;
-using Jitter2.Collision;
 
 namespace Bruvald.Engine.Physics;
 
@@ -53,7 +52,7 @@ public sealed partial class PhysicsWorld : IStepSystem, IDisposable
 
     public bool LayersCollide(int layerA, int layerB) => _layers.Collide(layerA, layerB);
 
-    public void Step(float seconds)
+    public void Advance(float seconds)
     {
         if (_world is null)
         {

@@ -62,7 +62,7 @@ public sealed class RigidBody : Behaviour
         set
         {
             _isKinematic = value;
-            World?.Configure(this);
+            PhysicsWorld.Configure(this);
         }
     }
 
@@ -72,7 +72,7 @@ public sealed class RigidBody : Behaviour
         set
         {
             _useGravity = value;
-            World?.Configure(this);
+            PhysicsWorld.Configure(this);
         }
     }
 
@@ -82,7 +82,7 @@ public sealed class RigidBody : Behaviour
         set
         {
             _mass = MathF.Max(value, 1e-4f);
-            World?.UpdateMass(this);
+            PhysicsWorld.UpdateMass(this);
         }
     }
 
@@ -93,7 +93,7 @@ public sealed class RigidBody : Behaviour
         set
         {
             _freezeRotation = value;
-            World?.Configure(this);
+            PhysicsWorld.Configure(this);
         }
     }
 
@@ -108,7 +108,7 @@ public sealed class RigidBody : Behaviour
         set
         {
             _friction = MathF.Max(value, 0f);
-            World?.Configure(this);
+            PhysicsWorld.Configure(this);
         }
     }
 
@@ -122,7 +122,7 @@ public sealed class RigidBody : Behaviour
         set
         {
             Transform.Position = value;
-            World?.Teleport(this);
+            PhysicsWorld.Teleport(this);
         }
     }
 

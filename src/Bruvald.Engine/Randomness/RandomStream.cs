@@ -1,9 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Bruvald.Engine.Randomness;
 
 /// <summary>
 /// A small random generator of our own (PCG32: 64-bit state, 32-bit output), so its state can be
 /// hashed and a run seeded the same way draws the same numbers on every machine and runtime.
 /// </summary>
+[SuppressMessage("Naming", "CA1711:Identifiers should not have incorrect suffix", Justification = "A stream of random draws, one per use, as the runtime's seeded streams are called; not an I/O stream.")]
 public sealed class RandomStream
 {
     private const ulong Multiplier = 6364136223846793005UL;

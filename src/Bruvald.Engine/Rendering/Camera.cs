@@ -96,7 +96,7 @@ public sealed class Camera : Behaviour
     /// <summary>View to clip space for a screen of that width over height.</summary>
     public Matrix4x4 ProjectionMatrix(float aspect)
     {
-        var f = 1f / MathF.Tan(FieldOfView * MathEx.Deg2Rad * 0.5f);
+        var f = 1f / MathF.Tan(FieldOfView * VectorMath.Deg2Rad * 0.5f);
         var near = Near;
         var far = Far;
         return new Matrix4x4(
@@ -119,7 +119,7 @@ public sealed class Camera : Behaviour
             depth = 1e-6f;
         }
 
-        var tanHalf = MathF.Tan(FieldOfView * MathEx.Deg2Rad * 0.5f);
+        var tanHalf = MathF.Tan(FieldOfView * VectorMath.Deg2Rad * 0.5f);
         var ndcX = view.X / (depth * tanHalf * aspect);
         var ndcY = view.Y / (depth * tanHalf);
         return new Vector3((ndcX + 1f) * 0.5f, (1f - ndcY) * 0.5f, -view.Z);
@@ -142,7 +142,7 @@ public sealed class Camera : Behaviour
             return false;
         }
 
-        var tanY = MathF.Tan(FieldOfView * MathEx.Deg2Rad * 0.5f);
+        var tanY = MathF.Tan(FieldOfView * VectorMath.Deg2Rad * 0.5f);
         var tanX = tanY * aspect;
         // Distance to each side plane through the eye, measured along the plane's normal.
         return (MathF.Abs(view.X) - (depth * tanX)) <= radius * MathF.Sqrt(1f + (tanX * tanX))

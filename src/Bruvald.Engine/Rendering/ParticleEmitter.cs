@@ -91,7 +91,7 @@ public sealed class ParticleEmitter : Behaviour
         var rotation = Transform.Rotation;
         var axis = Direction.LengthSquared() < 1e-12f ? Vector3.UnitY : Vector3.Normalize(Direction);
         axis = Vector3.Transform(axis, rotation);
-        var cosSpread = MathF.Cos(Math.Clamp(SpreadDegrees, 0f, 180f) * MathEx.Deg2Rad);
+        var cosSpread = MathF.Cos(Math.Clamp(SpreadDegrees, 0f, 180f) * VectorMath.Deg2Rad);
         for (var i = 0; i < count && _count < _pool.Length; i++)
         {
             ref var p = ref _pool[_count++];

@@ -22,7 +22,7 @@ public sealed class Canvas : Behaviour
     {
         var logWidth = MathF.Log(screenWidth / ReferenceWidth);
         var logHeight = MathF.Log(screenHeight / ReferenceHeight);
-        return MathF.Exp(MathEx.Lerp(logWidth, logHeight, MatchWidthOrHeight));
+        return MathF.Exp(VectorMath.Lerp(logWidth, logHeight, MatchWidthOrHeight));
     }
 
     /// <summary>The canvas's own rectangle in canvas units for the current screen.</summary>

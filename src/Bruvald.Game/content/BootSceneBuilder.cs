@@ -1,4 +1,3 @@
-using System.Numerics;
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Scenes;
 using Bruvald.Game.Content.Fighters;

@@ -1,6 +1,7 @@
 using Bruvald.Engine;
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Scenes;
+using Bruvald.Game.Combat;
 using Bruvald.Game.Content.Audio;
 using Bruvald.Game.Content.Effects;
 using Bruvald.Game.Content.Enemies;
@@ -89,10 +90,10 @@ public static class GameContent
         var table = runtime.Layers;
         var ids = new LayerIds(
             Default: LayerTable.Default,
-            Player: table.Define("Player"),
-            Enemy: table.Define("Enemy"),
-            DestroyableObject: table.Define("DestroyableObject"),
-            Environment: table.Define("Environment"));
+            Player: table.Define(LayerMasks.Player),
+            Enemy: table.Define(LayerMasks.Enemy),
+            DestroyableObject: table.Define(LayerMasks.DestroyableObject),
+            Environment: table.Define(LayerMasks.Environment));
         runtime.Physics.SetLayerCollision(ids.Default, ids.Player, false);
         runtime.Physics.SetLayerCollision(ids.Default, ids.Enemy, false);
         return ids;

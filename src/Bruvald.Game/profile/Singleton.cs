@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Bruvald.Engine;
 using Bruvald.Engine.Core;
 
@@ -11,6 +12,7 @@ public abstract class Singleton<T> : Behaviour
     where T : Singleton<T>, new()
 {
     /// <summary>The runtime's instance; a new runtime starts without the previous run's.</summary>
+    [SuppressMessage("Design", "CA1000:Do not declare static members on generic types", Justification = "The designed singleton: each component type reaches its one instance through its own static mInstance.")]
     public static T mInstance
     {
         get

@@ -59,13 +59,13 @@ public sealed class FontAtlasTests
             {
                 var size = atlas.Measure(sample.Text, 32f);
                 Assert.True(size.X > 0f, sample.Language);
-                Assert.Equal(atlas.LineHeight(32f), size.Y);
+                Assert.Equal(FontAtlas.LineHeight(32f), size.Y);
                 Assert.Equal(size.X * 2f, atlas.Measure(sample.Text, 64f).X, 0.01f);
                 var half = sample.Text.Length / 2;
                 half -= char.IsHighSurrogate(sample.Text[half - 1]) ? 1 : 0;
                 Assert.Equal(size.X, atlas.Measure(sample.Text.AsSpan(0, half), 32f).X + atlas.Measure(sample.Text.AsSpan(half), 32f).X, 0.01f);
             });
-            Assert.Equal(2f * atlas.LineHeight(32f), atlas.Measure("Play\nOyna", 32f).Y);
+            Assert.Equal(2f * FontAtlas.LineHeight(32f), atlas.Measure("Play\nOyna", 32f).Y);
         });
     }
 
@@ -110,7 +110,7 @@ public sealed class FontAtlasTests
             var wrapped = atlas.MeasureWrapped(text, width, 24f);
 
             Assert.InRange(wrapped.X, 1f, width);
-            Assert.True(wrapped.Y >= 2f * atlas.LineHeight(24f), $"{text} should take more than one line");
+            Assert.True(wrapped.Y >= 2f * FontAtlas.LineHeight(24f), $"{text} should take more than one line");
             Assert.Equal(atlas.Measure(text, 24f), atlas.MeasureWrapped(text, float.PositiveInfinity, 24f));
         });
     }

@@ -50,7 +50,7 @@ internal sealed class Figure
 
     public static float Roll(Transform joint) => Roll(joint.LocalRotation);
 
-    public static float Roll(Quaternion rotation) => Signed(MathEx.ToEulerDegrees(rotation).Z);
+    public static float Roll(Quaternion rotation) => Signed(VectorMath.ToEulerDegrees(rotation).Z);
 
     /// <summary>A detached figure (a template until placed).</summary>
     public static SceneObject Build(AnimatorController controller)

@@ -1,5 +1,3 @@
-using Bruvald.Engine.Audio;
-
 namespace Bruvald.Engine.Tests.Audio;
 
 public sealed class MixerThreadTests

@@ -1,5 +1,4 @@
 using Bruvald.Engine.Audio;
-using Bruvald.Engine.Core;
 using Bruvald.Engine.Tests.Support;
 
 namespace Bruvald.Engine.Tests.Audio;

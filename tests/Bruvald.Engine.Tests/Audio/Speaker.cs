@@ -11,7 +11,7 @@ namespace Bruvald.Engine.Tests.Audio;
 /// </summary>
 public sealed class Speaker : IDisposable
 {
-    public readonly Runtime Runtime = Runtimes.WithoutPhysics();
+    public Runtime Runtime { get; } = Runtimes.WithoutPhysics();
 
     public Speaker()
     {

@@ -58,7 +58,7 @@ public sealed class CameraTests
     {
         using var runtime = Runtimes.WithoutPhysics();
         var camera = runtime.Spawn("camera").AddComponent<Camera>();
-        var point = new Vector3(0f, MathF.Tan(degreesUp * MathEx.Deg2Rad) * 5f, 5f);
+        var point = new Vector3(0f, MathF.Tan(degreesUp * VectorMath.Deg2Rad) * 5f, 5f);
 
         var viewport = camera.WorldToViewport(point, Aspect);
 
@@ -90,7 +90,7 @@ public sealed class CameraTests
     {
         using var runtime = Runtimes.WithoutPhysics();
         var camera = runtime.Spawn("camera").AddComponent<Camera>();
-        var halfWidth = MathF.Tan(20f * MathEx.Deg2Rad) * Aspect * 10f;
+        var halfWidth = MathF.Tan(20f * VectorMath.Deg2Rad) * Aspect * 10f;
         var center = new Vector3(halfWidth + 0.5f, 0f, 10f);
 
         Assert.False(camera.IsVisible(center, Aspect));

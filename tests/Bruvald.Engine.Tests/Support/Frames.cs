@@ -1,5 +1,3 @@
-using Bruvald.Engine;
-
 namespace Bruvald.Engine.Tests.Support;
 
 /// <summary>Drives a runtime the way a host does: fixed real-time frames, every wait capped.</summary>

@@ -1,5 +1,3 @@
-using Bruvald.Engine;
-
 namespace Bruvald.Engine.Tests.Support;
 
 internal static class Runtimes

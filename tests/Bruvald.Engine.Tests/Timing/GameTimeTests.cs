@@ -10,7 +10,7 @@ public sealed class GameTimeTests
         public int Steps;
         public float Seconds;
 
-        public void Step(float seconds)
+        public void Advance(float seconds)
         {
             Steps++;
             Seconds += seconds;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Input;
@@ -80,6 +81,7 @@ internal sealed class Arena : IDisposable
         return obj;
     }
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Tests make their blows through the arena they fight in, beside its other helpers.")]
     public DamageObject Blow(SceneObject attacker, int damage = 1, bool knockDown = false, bool unblockable = false) =>
         new(damage, attacker) { knockDown = knockDown, DefenceOverride = unblockable, hitSFX = "PunchHit" };
 

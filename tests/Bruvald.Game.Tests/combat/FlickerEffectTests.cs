@@ -1,4 +1,3 @@
-using Bruvald.Engine.Core;
 using Bruvald.Game.Combat;
 using Bruvald.Game.Content;
 

@@ -1,4 +1,3 @@
-using Bruvald.Engine.Core;
 using Bruvald.Game.Combat;
 
 namespace Bruvald.Game.Tests.Combat;

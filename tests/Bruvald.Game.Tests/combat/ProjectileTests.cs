@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bruvald.Engine.Core;
 using Bruvald.Engine.Physics;
 using Bruvald.Game.Combat;
 

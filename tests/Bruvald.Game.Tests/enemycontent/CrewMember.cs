@@ -2,14 +2,13 @@ using System.Numerics;
 using Bruvald.Engine.Animation;
 using Bruvald.Engine.Core;
 using Bruvald.Game.Combat;
-using Bruvald.Game.Content.Enemies;
 using Bruvald.Game.Content.Level;
 using Bruvald.Game.Tests.Combat;
 
 namespace Bruvald.Game.Tests.EnemyContent;
 
 /// <summary>
-/// A copy of a real enemy template placed in the arena, <paramref name="ahead"/> metres in front of
+/// A copy of a real enemy template placed in the arena, <c>ahead</c> metres in front of
 /// the fighter (who faces −x at the start), with its AI switched off so the test alone drives it.
 /// </summary>
 internal sealed class CrewMember

@@ -1,7 +1,7 @@
 using Bruvald.Game.Combat;
 using Bruvald.Game.Content.Enemies;
-using Bruvald.Game.Content.Level;
 using Bruvald.Game.Content.Fighters;
+using Bruvald.Game.Content.Level;
 using Bruvald.Game.Tests.Combat;
 
 namespace Bruvald.Game.Tests.EnemyContent;

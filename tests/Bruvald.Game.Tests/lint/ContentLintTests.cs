@@ -265,8 +265,8 @@ public sealed partial class ContentLintTests
             offenders.Add($"{level}: {boxes.Count} kill boxes for {expected} deadly pits");
         }
 
-        var nearFront = layout.CentreZ + (layout.GroundDepth / 2f);
-        var nearBack = layout.CentreZ - (layout.GroundDepth / 2f);
+        var nearFront = LevelLayout.CentreZ + (LevelLayout.GroundDepth / 2f);
+        var nearBack = LevelLayout.CentreZ - (LevelLayout.GroundDepth / 2f);
         foreach (var killBox in boxes)
         {
             var collider = killBox.GetComponent<BoxCollider>();
@@ -401,7 +401,7 @@ public sealed partial class ContentLintTests
         }
     }
 
-    private static IEnumerable<Component> AllComponents(SceneObject root)
+    private static List<Component> AllComponents(SceneObject root)
     {
         var all = new List<Component>();
         root.GetComponentsInChildren(all, includeInactive: true);

@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Bruvald.Engine;
-using Bruvald.Engine.Core;
 using Bruvald.Engine.Ui;
 using Bruvald.Game.Combat;
 using Bruvald.Game.Content;

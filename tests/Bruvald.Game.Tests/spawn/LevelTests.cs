@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bruvald.Engine.Core;
 using Bruvald.Engine.Input;
 using Bruvald.Engine.Physics;
 using Bruvald.Engine.Rendering;
@@ -111,7 +110,7 @@ public sealed class LevelTests
 
         var follow = game.Runtime.FindObjectOfType<CameraFollow>()!;
         var layout = LevelCatalogue.Layout(Harbour);
-        Assert.Equal((layout.CameraMinLeft, layout.CameraMaxRight), (follow.MinLeft, follow.MaxRight));
+        Assert.Equal((LevelLayout.CameraMinLeft, layout.CameraMaxRight), (follow.MinLeft, follow.MaxRight));
         Assert.Equal(LevelSettings.Harbour.Look.SkyTop, Camera.MainOf(game.Runtime)!.ClearColor);
 
         var scene = game.Runtime.Scenes.ActiveScene;

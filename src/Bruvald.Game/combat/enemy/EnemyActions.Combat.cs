@@ -139,7 +139,7 @@ public partial class EnemyActions
             return;
         }
 
-        animator?.SetAnimatorTrigger(Runtime.Randomness.Combat.Next(2) == 0 ? "Hit1" : "Hit2");
+        animator?.SetAnimatorTrigger(Runtime.Randomness.Combat.Next(2) == 0 ? AnimatorParams.Hit1 : AnimatorParams.Hit2);
         enemyState = UNITSTATE.HIT;
         LookAtTarget(inflictor?.Transform);
         animator?.AddForce(-KnockbackForce);

@@ -207,7 +207,7 @@ public sealed class AutoPilot : Behaviour
         return enemy is null ? null : (enemy, true);
     }
 
-    private SceneObject? NearestEnemy(Vector3 me)
+    private static SceneObject? NearestEnemy(Vector3 me)
     {
         SceneObject? best = null;
         var bestDistance = float.MaxValue;
@@ -281,7 +281,7 @@ public sealed class AutoPilot : Behaviour
     private bool GapAhead(Vector3 me, float towardsX)
     {
         var probe = me + new Vector3(towardsX * 0.9f, 0.5f, 0f);
-        var ground = 1 << Runtime.Layers.IndexOf("Environment");
+        var ground = LayerMasks.Of(Runtime.Layers, LayerMasks.Environment);
         return !Runtime.Physics.Raycast(probe, -Vector3.UnitY, 1.2f, ground, out _);
     }
 

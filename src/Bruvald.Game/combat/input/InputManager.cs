@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Bruvald.Engine;
 using Bruvald.Engine.Core;
@@ -7,8 +8,10 @@ using Bruvald.Engine.Hosting;
 
 namespace Bruvald.Game.Combat;
 
+[SuppressMessage("Naming", "CA1711:Identifiers should not have incorrect suffix", Justification = "The game's designed name for the broadcast's delegate.")]
 public delegate void InputEventHandler(Vector2 dir);
 
+[SuppressMessage("Naming", "CA1711:Identifiers should not have incorrect suffix", Justification = "The game's designed name for the broadcast's delegate.")]
 public delegate void CombatInputEventHandler(INPUTACTION action);
 
 /// <summary>

@@ -16,7 +16,7 @@ public sealed class BreakableObject : Behaviour, IDamagable<DamageObject>
     public float spawnChance = 100f;
     public bool destroyOnHit;
 
-    protected override void OnFirstFrame() => Object.Layer = Runtime.Layers.IndexOf("DestroyableObject");
+    protected override void OnFirstFrame() => Object.Layer = Runtime.Layers.IndexOf(LayerMasks.DestroyableObject);
 
     public void Hit(DamageObject DO)
     {

@@ -1,6 +1,6 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
-using Bruvald.Engine.Physics;
 using Bruvald.Engine.Timing;
 
 namespace Bruvald.Game.Combat;
@@ -75,7 +75,7 @@ public sealed partial class PlayerCombat
             return;
         }
 
-        animator?.SetAnimatorTrigger(Runtime.Randomness.Combat.Next(2) == 0 ? "Hit1" : "Hit2");
+        animator?.SetAnimatorTrigger(Runtime.Randomness.Combat.Next(2) == 0 ? AnimatorParams.Hit1 : AnimatorParams.Hit2);
         SetVelocity(Vector3.Zero);
         SetState(UNITSTATE.HIT);
         animator?.AddForce(facesAttacker ? -StaggerPush : StaggerPush);
@@ -179,6 +179,7 @@ public sealed partial class PlayerCombat
         }
     }
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "A designed operation of the fighter's component (it does nothing); operations stay on the component, where messages find them by name.")]
     public void make_game_fail()
     {
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Bruvald.Engine.Core;
 using Bruvald.Game.Level;
 using Bruvald.Engine.Hosting;
@@ -90,6 +91,7 @@ public sealed class EnemyWaveSystem : Behaviour, IEnemyWaveLimit, IStateHashed
         InvokeLater(nameof(SetEnemyTactics), TacticsDelay);
     }
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called by name after a delay when a wave starts; delayed calls find instance operations only.")]
     public void SetEnemyTactics() => EnemyManager.SetEnemyTactics();
 
     /// <summary>

@@ -7,7 +7,7 @@ public sealed class StateMachineFunctions : StateMachineBehaviour
 {
     public bool NotifyAnimatorOnFinish;
 
-    public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo)
+    public override void OnStateExit(Animator animator, AnimatorStateInfo info)
     {
         if (NotifyAnimatorOnFinish)
         {

@@ -5,13 +5,13 @@ public static class Drums
 {
     public static void Kick(SoundSynth s, float[] into, float at, float velocity)
     {
-        s.Tone(into, at, 0.32f, velocity, Envelope.Hit(0.001f, 0.11f), new Glide(155f, 48f, 0.07f));
+        SoundSynth.Tone(into, at, 0.32f, velocity, Envelope.Hit(0.001f, 0.11f), new Glide(155f, 48f, 0.07f));
         s.Noise(into, at, 0.012f, 0.25f * velocity, Envelope.Hit(0.0002f, 0.003f), Band.Pass(3000f, 0.8f));
     }
 
     public static void Snare(SoundSynth s, float[] into, float at, float velocity)
     {
-        s.Tone(into, at, 0.12f, 0.45f * velocity, Envelope.Hit(0.001f, 0.03f), new Glide(240f, 180f, 0.05f), Wave.Triangle);
+        SoundSynth.Tone(into, at, 0.12f, 0.45f * velocity, Envelope.Hit(0.001f, 0.03f), new Glide(240f, 180f, 0.05f), Wave.Triangle);
         s.Noise(into, at, 0.22f, 0.6f * velocity, Envelope.Hit(0.001f, 0.055f), Band.Pass(new Glide(5000f, 2500f, 0.1f), 0.6f));
     }
 
@@ -26,7 +26,7 @@ public static class Drums
 
     public static void Rim(SoundSynth s, float[] into, float at, float velocity)
     {
-        s.Tone(into, at, 0.03f, 0.3f * velocity, Envelope.Hit(0.0005f, 0.008f), 820f, Wave.Triangle);
+        SoundSynth.Tone(into, at, 0.03f, 0.3f * velocity, Envelope.Hit(0.0005f, 0.008f), 820f, Wave.Triangle);
         s.Noise(into, at, 0.03f, 0.3f * velocity, Envelope.Hit(0.0005f, 0.007f), Band.Pass(1900f, 3f));
     }
 

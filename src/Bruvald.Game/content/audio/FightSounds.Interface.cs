@@ -9,8 +9,8 @@ public static partial class FightSounds
         var b = SoundSynth.Silence(0.2f);
         // A hand closing on something (a short grab), and a small rising blip that says "got it".
         s.Noise(b, 0f, 0.05f, 0.6f, Envelope.Hit(0.002f, 0.012f), Band.Pass(1800f, 1f));
-        s.Tone(b, 0.02f, 0.07f, 0.35f, Envelope.Held(0.002f, 0.02f), new Glide(660f, 990f, 0.05f), Wave.Square, Band.Low(4000f));
-        s.Tone(b, 0.08f, 0.11f, 0.3f, Envelope.Hit(0.002f, 0.04f), 1320f, Wave.Square, Band.Low(5000f));
+        SoundSynth.Tone(b, 0.02f, 0.07f, 0.35f, Envelope.Held(0.002f, 0.02f), new Glide(660f, 990f, 0.05f), Wave.Square, Band.Low(4000f));
+        SoundSynth.Tone(b, 0.08f, 0.11f, 0.3f, Envelope.Hit(0.002f, 0.04f), 1320f, Wave.Square, Band.Low(5000f));
         return SoundSynth.Finish("pickup", b, 0.6f);
     }
 
@@ -22,10 +22,10 @@ public static partial class FightSounds
         int[] notes = [72, 76, 79, 84];
         for (var i = 0; i < notes.Length; i++)
         {
-            s.Fm(b, i * 0.06f, 0.5f, 0.5f, Envelope.Hit(0.002f, 0.15f), MusicTheory.Hz(notes[i]), 2f, 1.5f, Envelope.Hit(0f, 0.08f));
+            SoundSynth.Fm(b, i * 0.06f, 0.5f, 0.5f, Envelope.Hit(0.002f, 0.15f), MusicTheory.Hz(notes[i]), 2f, 1.5f, Envelope.Hit(0f, 0.08f));
         }
 
-        s.Fm(b, 0.18f, 0.65f, 0.2f, Envelope.Hit(0.01f, 0.22f), MusicTheory.Hz(96), 3.01f, 0.8f, Envelope.Hit(0f, 0.2f));
+        SoundSynth.Fm(b, 0.18f, 0.65f, 0.2f, Envelope.Hit(0.01f, 0.22f), MusicTheory.Hz(96), 3.01f, 0.8f, Envelope.Hit(0f, 0.2f));
         return SoundSynth.Finish("health_pickup", b, 0.7f);
     }
 
@@ -33,8 +33,8 @@ public static partial class FightSounds
     {
         var s = new SoundSynth(2000);
         var b = SoundSynth.Silence(0.04f);
-        s.Tone(b, 0f, 0.03f, 0.6f, Envelope.Hit(0.0005f, 0.006f), 2200f);
-        s.Tone(b, 0f, 0.03f, 0.3f, Envelope.Hit(0.0005f, 0.01f), 900f);
+        SoundSynth.Tone(b, 0f, 0.03f, 0.6f, Envelope.Hit(0.0005f, 0.006f), 2200f);
+        SoundSynth.Tone(b, 0f, 0.03f, 0.3f, Envelope.Hit(0.0005f, 0.01f), 900f);
         s.Noise(b, 0f, 0.01f, 0.4f, Envelope.Hit(0.0002f, 0.002f), Band.High(5000f));
         return SoundSynth.Finish("ui_click", b, 0.6f);
     }
@@ -44,8 +44,8 @@ public static partial class FightSounds
         var s = new SoundSynth(2100);
         var b = SoundSynth.Silence(0.5f);
         // Two bright notes a fourth apart, B5 then E6: the short first one makes the second ring.
-        s.Tone(b, 0f, 0.075f, 0.5f, Envelope.Held(0.001f, 0.005f), MusicTheory.Hz(83), Wave.Square, Band.Low(6000f));
-        s.Tone(b, 0.07f, 0.4f, 0.5f, Envelope.Hit(0.001f, 0.12f), MusicTheory.Hz(88), Wave.Square, Band.Low(6000f));
+        SoundSynth.Tone(b, 0f, 0.075f, 0.5f, Envelope.Held(0.001f, 0.005f), MusicTheory.Hz(83), Wave.Square, Band.Low(6000f));
+        SoundSynth.Tone(b, 0.07f, 0.4f, 0.5f, Envelope.Hit(0.001f, 0.12f), MusicTheory.Hz(88), Wave.Square, Band.Low(6000f));
         return SoundSynth.Finish("coin", b, 0.6f);
     }
 }

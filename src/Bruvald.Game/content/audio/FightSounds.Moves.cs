@@ -19,7 +19,7 @@ public static partial class FightSounds
         var s = new SoundSynth(1100 + variant);
         var b = SoundSynth.Silence(0.14f);
         s.Noise(b, 0f, 0.05f, 1f, Envelope.Hit(0.001f, 0.012f), Band.Pass(s.Random.Range(500f, 900f), 1.3f));
-        s.Tone(b, 0f, 0.06f, 0.5f, Envelope.Hit(0.001f, 0.02f), new Glide(s.Random.Range(95f, 125f), 70f, 0.04f));
+        SoundSynth.Tone(b, 0f, 0.06f, 0.5f, Envelope.Hit(0.001f, 0.02f), new Glide(s.Random.Range(95f, 125f), 70f, 0.04f));
         s.Noise(b, 0.015f, 0.08f, 0.3f, Envelope.Hit(0.004f, 0.02f), Band.Pass(s.Random.Range(1800f, 2600f), 1.2f));
         return SoundSynth.Finish($"footstep_{variant + 1}", b, 0.5f);
     }
@@ -37,7 +37,7 @@ public static partial class FightSounds
     {
         var s = new SoundSynth(1300);
         var b = SoundSynth.Silence(0.22f);
-        s.Tone(b, 0f, 0.16f, 1f, Envelope.Hit(0.001f, 0.04f), new Glide(90f, 45f, 0.08f));
+        SoundSynth.Tone(b, 0f, 0.16f, 1f, Envelope.Hit(0.001f, 0.04f), new Glide(90f, 45f, 0.08f));
         s.Noise(b, 0f, 0.11f, 0.6f, Envelope.Hit(0.001f, 0.025f), Band.Low(900f));
         s.Noise(b, 0.005f, 0.05f, 0.25f, Envelope.Hit(0.001f, 0.01f), Band.High(3000f));
         return SoundSynth.Finish("land", b, 0.7f);

@@ -67,9 +67,9 @@ public static class MusicLoops
                     var seconds = (length * clock.StepSeconds) - 0.01f;
                     var hz = MusicTheory.Hz(64 + note);
                     var filter = Band.Low(new Glide(3200f, 1300f, 0.25f), 1.1f);
-                    s.Tone(lead, at, seconds, 0.22f, Envelope.Held(0.012f, 0.06f), hz, Wave.Saw, filter);
+                    SoundSynth.Tone(lead, at, seconds, 0.22f, Envelope.Held(0.012f, 0.06f), hz, Wave.Saw, filter);
                     // A second voice a few cents sharp thickens the lead the way two players would.
-                    s.Tone(lead, at, seconds, 0.16f, Envelope.Held(0.012f, 0.06f), hz * 1.004f, Wave.Square, filter);
+                    SoundSynth.Tone(lead, at, seconds, 0.16f, Envelope.Held(0.012f, 0.06f), hz * 1.004f, Wave.Square, filter);
                 }
             }
         }
@@ -97,11 +97,11 @@ public static class MusicLoops
             foreach (var note in new[] { chord.Root + 12, chord.Third + 12, chord.Fifth + 12, chord.Root + 24 })
             {
                 var hz = MusicTheory.Hz(note);
-                s.Tone(pads, start, length, 0.1f, Envelope.Held(0.5f, 0.7f), hz * 0.997f, Wave.Saw, Band.Low(1300f, 0.8f));
-                s.Tone(pads, start, length, 0.1f, Envelope.Held(0.5f, 0.7f), hz * 1.003f, Wave.Saw, Band.Low(1300f, 0.8f));
+                SoundSynth.Tone(pads, start, length, 0.1f, Envelope.Held(0.5f, 0.7f), hz * 0.997f, Wave.Saw, Band.Low(1300f, 0.8f));
+                SoundSynth.Tone(pads, start, length, 0.1f, Envelope.Held(0.5f, 0.7f), hz * 1.003f, Wave.Saw, Band.Low(1300f, 0.8f));
             }
 
-            s.Tone(pads, start, clock.BarSeconds + 0.2f, 0.35f, Envelope.Held(0.05f, 0.25f), MusicTheory.Hz(chord.Root - 12));
+            SoundSynth.Tone(pads, start, clock.BarSeconds + 0.2f, 0.35f, Envelope.Held(0.05f, 0.25f), MusicTheory.Hz(chord.Root - 12));
             for (var eighth = 0; eighth < 8; eighth++)
             {
                 var interval = arpeggio[eighth] == 15 || arpeggio[eighth] == 19 ? arpeggio[eighth] + (chord.Minor ? 0 : 1) : arpeggio[eighth];
@@ -185,8 +185,8 @@ public static class MusicLoops
     private static void BassNote(SoundSynth s, float[] into, float at, float length, int note, float velocity)
     {
         var hz = MusicTheory.Hz(note);
-        s.Tone(into, at, length, 0.5f * velocity, Envelope.Held(0.003f, 0.03f), hz, Wave.Saw, Band.Low(new Glide(1900f, 320f, 0.12f), 1.4f));
-        s.Tone(into, at, length, 0.35f * velocity, Envelope.Held(0.003f, 0.03f), hz * 0.5f);
+        SoundSynth.Tone(into, at, length, 0.5f * velocity, Envelope.Held(0.003f, 0.03f), hz, Wave.Saw, Band.Low(new Glide(1900f, 320f, 0.12f), 1.4f));
+        SoundSynth.Tone(into, at, length, 0.35f * velocity, Envelope.Held(0.003f, 0.03f), hz * 0.5f);
     }
 
     /// <summary>A syncopated pluck over the chord tones: root, fifth, octave, fifth, tenth, fifth, third.</summary>

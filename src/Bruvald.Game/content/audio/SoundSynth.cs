@@ -37,12 +37,12 @@ public sealed class SoundSynth
                 filter.Tune(band.Cutoff.At(t), band.Q, SampleRate);
             }
 
-            return filter.Process(Random.Signed(), band.Mode) * envelope.At(t, length) * gain;
+            return filter.Process(Random.Bipolar(), band.Mode) * envelope.At(t, length) * gain;
         });
     }
 
     /// <summary>An oscillator whose pitch glides, optionally through a filter whose cutoff glides too.</summary>
-    public void Tone(float[] into, float start, float length, float gain, Envelope envelope, Glide pitch, Wave wave = Wave.Sine, Band? filter = null)
+    public static void Tone(float[] into, float start, float length, float gain, Envelope envelope, Glide pitch, Wave wave = Wave.Sine, Band? filter = null)
     {
         var phase = 0f;
         var svf = default(StateVariableFilter);
@@ -70,7 +70,7 @@ public sealed class SoundSynth
     /// times its pitch. Whole ratios ring like bells, odd ones clang like metal; the index envelope
     /// makes the bright attack mellow as the note dies.
     /// </summary>
-    public void Fm(float[] into, float start, float length, float gain, Envelope envelope, float carrier, float ratio, float index, Envelope indexEnvelope)
+    public static void Fm(float[] into, float start, float length, float gain, Envelope envelope, float carrier, float ratio, float index, Envelope indexEnvelope)
     {
         var carrierPhase = 0f;
         var modulatorPhase = 0f;
@@ -96,7 +96,7 @@ public sealed class SoundSynth
         var smooth = 0f;
         for (var i = 0; i < period; i++)
         {
-            smooth += (Random.Signed() - smooth) * Math.Clamp(brightness, 0.05f, 1f);
+            smooth += (Random.Bipolar() - smooth) * Math.Clamp(brightness, 0.05f, 1f);
             line[i] = smooth;
         }
 
@@ -141,13 +141,13 @@ public sealed class SoundSynth
             {
                 // A new vocal-fold period: its length wavers a little, which is what makes it a voice.
                 phase -= 1f;
-                jitter = 1f + (Random.Signed() * roughness);
+                jitter = 1f + (Random.Bipolar() * roughness);
             }
 
             // A sawtooth falling at -6 dB per octave stands in for the glottal flow; breath rides on top.
             var pulse = Oscillator.Sample(Wave.Saw, phase, increment);
             tilt += (pulse - tilt) * 0.25f;
-            var source = tilt + (Random.Signed() * breath);
+            var source = tilt + (Random.Bipolar() * breath);
             var voiced = f1.Process(source, FilterMode.BandPass)
                 + (0.5f * f2.Process(source, FilterMode.BandPass))
                 + (0.25f * f3.Process(source, FilterMode.BandPass));

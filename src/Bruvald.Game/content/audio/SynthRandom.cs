@@ -27,7 +27,7 @@ public sealed class SynthRandom
     }
 
     /// <summary>-1 ≤ value &lt; 1: white noise.</summary>
-    public float Signed() => (Next() * 2f) - 1f;
+    public float Bipolar() => (Next() * 2f) - 1f;
 
     public float Range(float low, float high) => low + ((high - low) * Next());
 }

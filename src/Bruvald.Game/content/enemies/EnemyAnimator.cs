@@ -48,14 +48,14 @@ public static class EnemyAnimator
 
         // Backing away plays the stride backwards; events don't fire backwards, so it steps silently.
         var walkBack = c.AddState("walk_back", stride, -0.8f * tempo);
-        var block = c.AddState(BlockState, moves.BlockOnce(0.5f));
+        var block = c.AddState(BlockState, moves.BlockOnce(length: 0.5f));
         block.AddBehaviour(new StateMachineFunctions { NotifyAnimatorOnFinish = true });
         var hit1 = c.AddState("hit1", moves.Hit("hit1", toHead: true));
         var hit2 = c.AddState("hit2", moves.Hit("hit2", toHead: false));
         var up = c.AddState("knockdown_up", moves.KnockDownUp());
         var down = c.AddState("knockdown_down", moves.KnockDownDown());
         var lying = c.AddState("knockdown_end", moves.Lying());
-        var groundHit = c.AddState("ground_hit", moves.GroundHit(0.45f));
+        var groundHit = c.AddState("ground_hit", moves.GroundHit(length: 0.45f));
         var stand = c.AddState("standup", moves.StandUp(standUpTime));
         var death = c.AddState(DeathState, moves.Death());
 

@@ -52,7 +52,7 @@ public static class EnemyRoster
         Kind = EnemyKind.Kicker,
         Look = new FighterLook(
             Skin: Rgba.Hex("#B57B55"), Shirt: Rgba.Hex("#7A2456"), Sleeves: Rgba.Hex("#7A2456"), Trousers: Rgba.Hex("#1C1B22"),
-            Shoes: Rgba.Hex("#1C1B22"), Hair: Rgba.Hex("#E3D08A"), Accent: Rgba.Hex("#E3C23A"), HairStyle: HairStyle.Short,
+            Shoes: Rgba.Hex("#1C1B22"), Hair: Rgba.Hex("#E3D08A"), Accent: Rgba.Hex("#E3C23A"), HairStyle: HairStyle.Cropped,
             Height: 1.02f, Bulk: 0.86f, BareArms: true),
         Outfit = new EnemyOutfit(Kind: OutfitKind.Kickboxer, Gear: Rgba.Hex("#C42430"), Trim: Rgba.Hex("#E3C23A")),
         Stance = EnemyStances.Bounce,
@@ -80,10 +80,20 @@ public static class EnemyRoster
         },
         Tuning = new EnemyTuning
         {
-            Mass = 62f, PickRandomAttack = true, DefendChance = 15f, AttackPlayerAirborne = true,
-            HitRecoveryTime = 0.35f, StandUpTime = 0.9f, KnockdownTimeout = 0.6f,
-            AttackRangeDistance = 1.75f, CloseRangeDistance = 2.3f, MidRangeDistance = 3.2f, FarRangeDistance = 4.6f,
-            WalkSpeed = 2.5f, WalkBackwardSpeed = 1.7f, AttackInterval = 0.85f,
+            Mass = 62f,
+            PickRandomAttack = true,
+            DefendChance = 15f,
+            AttackPlayerAirborne = true,
+            HitRecoveryTime = 0.35f,
+            StandUpTime = 0.9f,
+            KnockdownTimeout = 0.6f,
+            AttackRangeDistance = 1.75f,
+            CloseRangeDistance = 2.3f,
+            MidRangeDistance = 3.2f,
+            FarRangeDistance = 4.6f,
+            WalkSpeed = 2.5f,
+            WalkBackwardSpeed = 1.7f,
+            AttackInterval = 0.85f,
         },
     };
 
@@ -122,8 +132,16 @@ public static class EnemyRoster
         },
         Tuning = new EnemyTuning
         {
-            Mass = 120f, HitRecoveryTime = 0.25f, StandUpTime = 1.3f, KnockdownTimeout = 1f, KnockdownUpForce = 4f, KnockbackForce = 2.2f,
-            AttackRangeDistance = 1.5f, WalkSpeed = 1.35f, WalkBackwardSpeed = 0.9f, AttackInterval = 1.7f,
+            Mass = 120f,
+            HitRecoveryTime = 0.25f,
+            StandUpTime = 1.3f,
+            KnockdownTimeout = 1f,
+            KnockdownUpForce = 4f,
+            KnockbackForce = 2.2f,
+            AttackRangeDistance = 1.5f,
+            WalkSpeed = 1.35f,
+            WalkBackwardSpeed = 0.9f,
+            AttackInterval = 1.7f,
         },
     };
 
@@ -132,7 +150,7 @@ public static class EnemyRoster
         Kind = EnemyKind.Blocker,
         Look = new FighterLook(
             Skin: Rgba.Hex("#D6A27C"), Shirt: Rgba.Hex("#1F2A44"), Sleeves: Rgba.Hex("#1F2A44"), Trousers: Rgba.Hex("#1F2A44"),
-            Shoes: Rgba.Hex("#121317"), Hair: Rgba.Hex("#1A1612"), Accent: Rgba.Hex("#121317"), HairStyle: HairStyle.Short,
+            Shoes: Rgba.Hex("#121317"), Hair: Rgba.Hex("#1A1612"), Accent: Rgba.Hex("#121317"), HairStyle: HairStyle.Cropped,
             Height: 1.03f, Bulk: 1.1f),
         Outfit = new EnemyOutfit(Kind: OutfitKind.RiotGear, Gear: Rgba.Hex("#202329"), Trim: Rgba.Hex("#E8C400")),
         Stance = EnemyStances.HighGuard,
@@ -161,8 +179,15 @@ public static class EnemyRoster
         },
         Tuning = new EnemyTuning
         {
-            Mass = 90f, PickRandomAttack = true, DefendChance = 55f, CanDefendDuringAttack = true,
-            HitRecoveryTime = 0.45f, AttackRangeDistance = 1.45f, WalkSpeed = 1.7f, WalkBackwardSpeed = 1.3f, AttackInterval = 1.3f,
+            Mass = 90f,
+            PickRandomAttack = true,
+            DefendChance = 55f,
+            CanDefendDuringAttack = true,
+            HitRecoveryTime = 0.45f,
+            AttackRangeDistance = 1.45f,
+            WalkSpeed = 1.7f,
+            WalkBackwardSpeed = 1.3f,
+            AttackInterval = 1.3f,
         },
     };
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Bruvald.Engine.Animation;
 using Bruvald.Engine.Audio;
 using Bruvald.Engine.Core;
-using Bruvald.Engine.Physics;
 using Bruvald.Engine.Services;
 using Bruvald.Engine.Templates;
 using Bruvald.Game.Combat;

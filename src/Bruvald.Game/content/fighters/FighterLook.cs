@@ -4,7 +4,7 @@ namespace Bruvald.Game.Content.Fighters;
 
 public enum HairStyle
 {
-    Short,
+    Cropped,
     Ponytail,
     Shaved,
     Mohawk,

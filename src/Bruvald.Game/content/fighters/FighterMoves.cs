@@ -14,6 +14,9 @@ public sealed class FighterMoves
     public const string HitCheck = "Check4Hit";
     public const string Whoosh = "Swing";
 
+    /// <summary>Every held weapon plays the same swing; each weapon's record times its attack from it.</summary>
+    public const float WeaponSwingLength = 0.5f;
+
     private readonly FighterPoses _p;
 
     public FighterMoves(FighterPoses poses)
@@ -176,8 +179,9 @@ public sealed class FighterMoves
     }
 
     /// <summary>An overhead swing of the weapon in the right hand.</summary>
-    public AnimationClip WeaponSwing(float length)
+    public AnimationClip WeaponSwing()
     {
+        const float length = WeaponSwingLength;
         var raised = _p.Guard.With(UpperArmR, Euler(-175f, 0f, -10f)).With(LowerArmR, Euler(-50f, 0f, 0f)).With(Chest, Euler(-8f, 20f, 0f)).With(Spine, Euler(-6f, 0f, 0f));
         var strike = _p.Guard.With(Hips, _p.Hip(-0.1f, 0.08f)).With(UpperArmR, Euler(-60f, 0f, -6f)).With(LowerArmR, Euler(-8f, 0f, 0f))
             .With(Chest, Euler(22f, -10f, 0f)).With(Spine, Euler(14f, 0f, 0f));

@@ -68,7 +68,7 @@ public static class FighterTemplates
         var moves = new FighterMoves(poses);
         var attacks = kit.Punches.Concat(kit.Kicks).Append(kit.JumpKick).Append(kit.GroundPunch).Append(kit.GroundKick)
             .Select(a => (a.Record.animTrigger, a.Clip(moves)))
-            .Append(("WeaponAttack", moves.WeaponSwing(length: 0.5f)));
+            .Append(("WeaponAttack", moves.WeaponSwing()));
         var animator = model.AddComponent<Animator>();
         animator.Controller = FighterAnimator.Build(NameOf(kit.Number), moves, attacks, standUpTime: StandUpTime);
         var unitAnimator = model.AddComponent<UnitAnimator>();

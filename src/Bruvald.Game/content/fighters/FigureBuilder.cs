@@ -74,7 +74,7 @@ public static class FigureBuilder
 
         switch (look.HairStyle)
         {
-            case HairStyle.Short:
+            case HairStyle.Cropped:
                 Part(head, "hair", MeshShape.Sphere, new Vector3(0f, 0.19f, -0.02f), new Vector3(0.25f, 0.2f, 0.26f), look.Hair);
                 break;
             case HairStyle.Ponytail:

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Bruvald.Engine.Animation;
 using Bruvald.Engine.Audio;
 using Bruvald.Engine.Core;

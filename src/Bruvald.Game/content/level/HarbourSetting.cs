@@ -67,7 +67,7 @@ public sealed class HarbourSetting : LevelSetting
     {
         var width = fromX - toX;
         var midX = (fromX + toX) / 2f;
-        var back = layout.CentreZ - (layout.GroundDepth / 2f);
+        var back = LevelLayout.CentreZ - (LevelLayout.GroundDepth / 2f);
         var centreZ = (back + QuayFront) / 2f;
         var front = QuayFront;
         Shapes.SolidBox(root, "quay", new Vector3(midX, -QuayThickness / 2f, centreZ), new Vector3(width, QuayThickness, QuayFront - back), Quay, environment);
@@ -91,7 +91,7 @@ public sealed class HarbourSetting : LevelSetting
     {
         foreach (var edge in new[] { pit.Near - 0.05f, pit.Far + 0.05f })
         {
-            Shapes.Mesh(root, "gap_face", MeshShape.Cube, new Vector3(edge, -QuayThickness / 2f, layout.CentreZ), new Vector3(0.1f, QuayThickness + 0.05f, layout.GroundDepth + 0.02f), Steel);
+            Shapes.Mesh(root, "gap_face", MeshShape.Cube, new Vector3(edge, -QuayThickness / 2f, LevelLayout.CentreZ), new Vector3(0.1f, QuayThickness + 0.05f, LevelLayout.GroundDepth + 0.02f), Steel);
         }
     }
 

@@ -31,7 +31,7 @@ public static class LevelBuilder
         var setting = layout.Setting;
         var root = new SceneObject("level_" + layout.Number.ToString(CultureInfo.InvariantCulture)) { Tag = "level" };
         var bounds = root.AddComponent<LevelBounds>();
-        bounds.MinLeft = layout.CameraMinLeft;
+        bounds.MinLeft = LevelLayout.CameraMinLeft;
         bounds.MaxRight = layout.CameraMaxRight;
         AddLook(root, setting, layout.Number);
         AddLight(root, setting.Look);
@@ -89,10 +89,10 @@ public static class LevelBuilder
 
     private static void AddKillBox(SceneObject root, LevelLayout layout, Pit pit, int environment)
     {
-        var obj = Shapes.Empty(root, KillBoxName, new Vector3(pit.Centre, -KillDepth - 1f, layout.CentreZ));
+        var obj = Shapes.Empty(root, KillBoxName, new Vector3(pit.Centre, -KillDepth - 1f, LevelLayout.CentreZ));
         obj.Layer = environment;
         var box = obj.AddComponent<BoxCollider>();
-        box.Size = new Vector3(pit.Width + 2f, 2f, layout.GroundDepth + 6f);
+        box.Size = new Vector3(pit.Width + 2f, 2f, LevelLayout.GroundDepth + 6f);
         box.IsTrigger = true;
         obj.AddComponent<KillBox>().RestartOnPlayerKill = true;
     }

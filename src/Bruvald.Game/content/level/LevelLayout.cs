@@ -25,13 +25,13 @@ public sealed record LevelLayout(
 
     public float MidX => (StartX + EndX) / 2f;
 
-    public float CentreZ => (WalkFront + WalkBack) / 2f;
+    public const float CentreZ = (WalkFront + WalkBack) / 2f;
 
     /// <summary>Depth of the walkable ground, a little wider than the walk band.</summary>
-    public float GroundDepth => WalkFront - WalkBack + 3f;
+    public const float GroundDepth = WalkFront - WalkBack + 3f;
 
     /// <summary>The camera's x limits: the start and end of the road stay just inside the screen.</summary>
-    public float CameraMinLeft => StartX - 4f;
+    public const float CameraMinLeft = StartX - 4f;
 
     public float CameraMaxRight => EndX + 6f;
 

@@ -31,7 +31,7 @@ public abstract class LevelSetting
     public virtual void BuildGround(SceneObject root, LevelLayout layout, float fromX, float toX, int environment)
     {
         var width = fromX - toX;
-        Shapes.SolidBox(root, "ground", new Vector3((fromX + toX) / 2f, -0.5f, layout.CentreZ), new Vector3(width, 1f, layout.GroundDepth), GroundColor, environment);
+        Shapes.SolidBox(root, "ground", new Vector3((fromX + toX) / 2f, -0.5f, LevelLayout.CentreZ), new Vector3(width, 1f, LevelLayout.GroundDepth), GroundColor, environment);
     }
 
     protected abstract Rgba GroundColor { get; }

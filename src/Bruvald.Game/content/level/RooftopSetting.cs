@@ -62,7 +62,7 @@ public sealed class RooftopSetting : LevelSetting
     {
         var width = fromX - toX;
         var midX = (fromX + toX) / 2f;
-        var front = layout.CentreZ + (layout.GroundDepth / 2f);
+        var front = LevelLayout.CentreZ + (LevelLayout.GroundDepth / 2f);
         var depth = front - RoofBack;
         var centreZ = (front + RoofBack) / 2f;
         var facade = Pick(Facades, (int)MathF.Abs(fromX), 3);
@@ -88,10 +88,10 @@ public sealed class RooftopSetting : LevelSetting
     /// <summary>The gap itself shows the street far below; its sides are the two buildings' walls.</summary>
     public override void BuildPit(SceneObject root, LevelLayout layout, Pit pit, int environment)
     {
-        Shapes.Mesh(root, "alley", MeshShape.Cube, new Vector3(pit.Centre, StreetBelow, layout.CentreZ - 3f), new Vector3(pit.Width + 2f, 0.2f, 20f), Street);
+        Shapes.Mesh(root, "alley", MeshShape.Cube, new Vector3(pit.Centre, StreetBelow, LevelLayout.CentreZ - 3f), new Vector3(pit.Width + 2f, 0.2f, 20f), Street);
 
         // The drop between the walls is in deep shadow below the roofs' edges.
-        var front = layout.CentreZ + (layout.GroundDepth / 2f);
+        var front = LevelLayout.CentreZ + (LevelLayout.GroundDepth / 2f);
         var height = -StreetBelow - 1.2f;
         Shapes.Mesh(root, "alley_shadow", MeshShape.Cube, new Vector3(pit.Centre, -1.2f - (height / 2f), (front + RoofBack) / 2f), new Vector3(pit.Width, height, front - RoofBack), AlleyShadow);
     }

@@ -55,9 +55,9 @@ public sealed class StreetSetting : LevelSetting
     /// <summary>The open sewer: a floor to land on below the road, dark walls, murky water.</summary>
     public override void BuildPit(SceneObject root, LevelLayout layout, Pit pit, int environment)
     {
-        var depth = layout.GroundDepth;
-        Shapes.SolidBox(root, "sewer_floor", new Vector3(pit.Centre, -SewerDepth - 0.5f, layout.CentreZ), new Vector3(pit.Width, 1f, depth), SewerDark, environment);
-        Shapes.Mesh(root, "sewer_water", MeshShape.Cube, new Vector3(pit.Centre, -SewerDepth + 0.03f, layout.CentreZ), new Vector3(pit.Width, 0.05f, depth), SewerWater);
+        var depth = LevelLayout.GroundDepth;
+        Shapes.SolidBox(root, "sewer_floor", new Vector3(pit.Centre, -SewerDepth - 0.5f, LevelLayout.CentreZ), new Vector3(pit.Width, 1f, depth), SewerDark, environment);
+        Shapes.Mesh(root, "sewer_water", MeshShape.Cube, new Vector3(pit.Centre, -SewerDepth + 0.03f, LevelLayout.CentreZ), new Vector3(pit.Width, 0.05f, depth), SewerWater);
     }
 
     public override void BuildScenery(SceneObject root, LevelLayout layout)

@@ -64,7 +64,7 @@ public sealed class WarehouseSetting : LevelSetting
     /// <summary>An open lift shaft: a black drop with hazard stripes along both lips.</summary>
     public override void BuildPit(SceneObject root, LevelLayout layout, Pit pit, int environment)
     {
-        Shapes.Mesh(root, "shaft", MeshShape.Cube, new Vector3(pit.Centre, -4f, layout.CentreZ), new Vector3(pit.Width, 6f, layout.GroundDepth), ShaftDark);
+        Shapes.Mesh(root, "shaft", MeshShape.Cube, new Vector3(pit.Centre, -4f, LevelLayout.CentreZ), new Vector3(pit.Width, 6f, LevelLayout.GroundDepth), ShaftDark);
         foreach (var edge in new[] { pit.Near - 0.01f, pit.Far + 0.01f })
         {
             for (var z = LevelLayout.WalkBack - 1.2f; z < LevelLayout.WalkFront + 1.4f; z += 0.5f)
@@ -133,7 +133,7 @@ public sealed class WarehouseSetting : LevelSetting
         {
             if (!layout.IsOverPit(x, 0.5f))
             {
-                Shapes.Mesh(root, "joint", MeshShape.Cube, new Vector3(x, 0.003f, layout.CentreZ), new Vector3(0.04f, 0.006f, layout.GroundDepth), Rgba.Hex("#6A6E75"));
+                Shapes.Mesh(root, "joint", MeshShape.Cube, new Vector3(x, 0.003f, LevelLayout.CentreZ), new Vector3(0.04f, 0.006f, LevelLayout.GroundDepth), Rgba.Hex("#6A6E75"));
             }
         }
     }

@@ -5,6 +5,7 @@ using Bruvald.Engine.Rendering;
 using Bruvald.Engine.Templates;
 using Bruvald.Game.Combat;
 using Bruvald.Game.Content.Effects;
+using Bruvald.Game.Content.Fighters;
 
 namespace Bruvald.Game.Content.Props;
 
@@ -26,6 +27,14 @@ public static class PropTemplates
     public const string BarrelDebris = "BarrelDebris";
     public const string BottleShards = "BottleShards";
     public const string BatSplinters = "BatSplinters";
+
+    /// <summary>The bat is heavy: the fighter is ready a little after the swing has played out.</summary>
+    private const float BatRecovery = 0.05f;
+
+    /// <summary>The bottle is light: the fighter is ready again a little before the swing ends.</summary>
+    private const float BottleRecovery = -0.05f;
+
+    private const float PipeRecovery = 0f;
 
     private static readonly Rgba Wood = Rgba.Hex("#A8743F");
     private static readonly Rgba WoodDark = Rgba.Hex("#7A5028");
@@ -50,17 +59,22 @@ public static class PropTemplates
         templates.Register(Barrel, () => BuildBarrel(templates, destroyableLayer));
     }
 
-    /// <summary>A swing of a held weapon: one record per weapon kind.</summary>
-    private static DamageObject Swing(int damage, float duration, string hitSound, float reach) => new(damage, null)
+    /// <summary>
+    /// A swing of a held weapon: one record per weapon kind. Every weapon plays the fighter's one
+    /// swing clip, so the attack runs that clip's length plus the weapon's recovery.
+    /// </summary>
+    private static DamageObject Swing(int damage, float recovery, string hitSound, float reach) => new AttackMove
     {
-        animTrigger = "WeaponAttack",
-        duration = duration,
-        comboResetTime = 0f,
-        hitSFX = hitSound,
-        CollSize = 1.3f,
-        collDistance = reach,
-        collHeight = 1.1f,
-    };
+        Trigger = "WeaponAttack",
+        Damage = damage,
+        HitSound = hitSound,
+        HitBoxSize = 1.3f,
+        HitBoxDistance = reach,
+        HitBoxHeight = 1.1f,
+        Clip = static m => m.WeaponSwing(),
+        Recovery = recovery,
+        ComboResetTime = 0f,
+    }.Record;
 
     private static Weapon Bat(TemplateLibrary templates) => new()
     {
@@ -69,7 +83,7 @@ public static class PropTemplates
         WeaponEndState = templates.Load(BatSplinters),
         timesToUse = 3,
         degenerateType = DEGENERATETYPE.DEGENERATEONHIT,
-        damageObject = Swing(4, 0.55f, "BatHit", 0.95f),
+        damageObject = Swing(4, BatRecovery, "BatHit", 0.95f),
         useSound = "Swing",
         breakSound = "CrateBreak",
     };
@@ -81,7 +95,7 @@ public static class PropTemplates
         WeaponEndState = templates.Load(BottleShards),
         timesToUse = 1,
         degenerateType = DEGENERATETYPE.DEGENERATEONUSE,
-        damageObject = Swing(6, 0.45f, "BottleBreak", 0.8f),
+        damageObject = Swing(6, BottleRecovery, "BottleBreak", 0.8f),
         useSound = "Swing",
         breakSound = "BottleBreak",
     };
@@ -93,7 +107,7 @@ public static class PropTemplates
         WeaponEndState = null,
         timesToUse = 3,
         degenerateType = DEGENERATETYPE.DEGENERATEONUSE,
-        damageObject = Swing(4, 0.5f, "HeavyHit", 0.95f),
+        damageObject = Swing(4, PipeRecovery, "HeavyHit", 0.95f),
         useSound = "Swing",
         breakSound = "BatHit",
     };

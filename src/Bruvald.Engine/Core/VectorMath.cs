@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Bruvald.Engine.Core;
 
 /// <summary>Small vector and rotation helpers that System.Numerics lacks.</summary>
-public static class MathEx
+public static class VectorMath
 {
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
