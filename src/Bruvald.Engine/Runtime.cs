@@ -54,7 +54,7 @@ public sealed partial class Runtime : IDisposable
         AddStepSystem(Physics);
         Animation = new AnimationSystem(this);
         Audio = new AudioSystem(this);
-        Prefs = new PreferenceStore(options.ProfilePath, Log, options.StartingProfile);
+        Prefs = new PreferenceStore(options.ProfilePath, Log, options.StartingProfile, (options.HostClock ?? options.UtcNow)?.Invoke());
         Randomness = new RandomStreams(unchecked((ulong)options.RandomSeed));
         IsDevelopmentBuild = options.IsDevelopmentBuild;
         Platform = options.Platform;

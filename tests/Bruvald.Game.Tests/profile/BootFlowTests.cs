@@ -124,7 +124,8 @@ public sealed class BootFlowTests
     [Theory]
     [InlineData(0)]
     [InlineData(7)]
-    public void Any_consent_value_but_one_skips_the_dialog(int stored)
+    [InlineData(-2)]
+    public void Any_consent_value_but_the_given_one_shows_the_dialog_again(int stored)
     {
         using var first = new TestGame();
         first.RunFrames(1);
@@ -132,8 +133,9 @@ public sealed class BootFlowTests
 
         using var second = first.Restart();
         second.RunFrames(1);
-        Assert.False(second.IsShown("consent_dialog"));
-        Assert.True(second.IsShown("loading_panel"));
+        Assert.True(second.IsShown("consent_dialog"));
+        Assert.False(second.IsShown("loading_panel"));
+        Assert.Equal(1, second.Prefs.GetInt("consent_taken_or_not"));
     }
 
     [Fact]
@@ -149,7 +151,7 @@ public sealed class BootFlowTests
         Assert.True(second.IsShown("consent_dialog"));
         Assert.Equal(10, second.Prefs.GetInt("total_coins"));
         Assert.Single(second.Runtime.Log.Errors);
-        Assert.True(File.Exists(first.ProfilePath + ".corrupt-1"));
+        Assert.True(File.Exists(first.ProfilePath + ".corrupt-2026-01-01T00-00-00Z"));
     }
 
     [Fact]
