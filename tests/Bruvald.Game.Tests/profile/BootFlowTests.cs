@@ -164,4 +164,24 @@ public sealed class BootFlowTests
         Assert.True(accept!.Transform.IsChildOf(game.Object("consent_dialog").Transform));
         Assert.IsType<Image>(accept.TargetGraphic);
     }
+
+    [Fact]
+    public void A_profile_that_cannot_be_read_is_named_on_the_boot_screen_and_a_readable_one_is_not()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "bruvald-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, "profile.json"));
+        using (var unreadable = new TestGame(directory: folder))
+        {
+            unreadable.RunFrames(1);
+            Assert.True(unreadable.IsShown(BootSceneBuilder.ProfileNoticeName));
+            Assert.Equal(10, unreadable.Prefs.GetInt("total_coins"));
+        }
+
+        Assert.True(Directory.Exists(Path.Combine(folder, "profile.json")));
+        Directory.Delete(folder, recursive: true);
+
+        using var readable = new TestGame();
+        readable.RunFrames(1);
+        Assert.False(readable.IsShown(BootSceneBuilder.ProfileNoticeName));
+    }
 }
