@@ -167,6 +167,37 @@ public sealed class DamagedProfileTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_finds_the_disk_full_keeps_the_last_profile_whole_says_so_once_and_the_next_save_lands()
+    {
+        // Linux and the other Unixes have the always-full device; elsewhere there is nothing to check it with.
+        if (!File.Exists("/dev/full"))
+        {
+            return;
+        }
+
+        var log = new Log();
+        using var store = new PreferenceStore(ProfilePath, log, hostTime: HostTime);
+        store.SetInt("total_coins", 5000);
+        store.Flush();
+        var saved = File.ReadAllBytes(ProfilePath);
+
+        // The save's temporary file lands on /dev/full, which takes nothing: every write fails with ENOSPC.
+        File.CreateSymbolicLink(AtomicFile.TemporaryPathFor(ProfilePath), "/dev/full");
+        store.SetInt("total_coins", 5001);
+        store.Flush();
+
+        Assert.Equal(saved, File.ReadAllBytes(ProfilePath));
+        Assert.Contains("Could not save the profile", Assert.Single(log.Errors));
+        Assert.False(File.Exists(AtomicFile.TemporaryPathFor(ProfilePath)));
+        Assert.Equal(5001, store.GetInt("total_coins"));
+
+        store.SetInt("total_coins", 5002);
+        store.Flush();
+        Assert.Equal(5002, new PreferenceStore(ProfilePath, new Log()).GetInt("total_coins"));
+        Assert.Single(log.Errors);
+    }
+
+    [Fact]
     public void Two_stores_on_one_profile_use_their_own_temporary_files_and_clear_only_those_of_processes_gone()
     {
         var ownTemporary = AtomicFile.TemporaryPathFor(ProfilePath);
