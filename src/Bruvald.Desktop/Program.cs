@@ -44,7 +44,7 @@ internal static class Program
             TryWriteError("error: " + AlreadyRunningScreen.Message(dataDirectory));
             if (!commandLine.Headless)
             {
-                AlreadyRunningScreen.Show(dataDirectory, commandLine, new Engine.Services.Log());
+                AlreadyRunningScreen.Show(dataDirectory, commandLine, signals, new Engine.Services.Log());
             }
 
             return ExitCodes.AlreadyRunning;

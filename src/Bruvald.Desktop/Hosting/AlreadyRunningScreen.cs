@@ -9,7 +9,8 @@ namespace Bruvald.Desktop.Hosting;
 
 /// <summary>
 /// What a second game on a profile shows in its window instead of starting: one message, until the
-/// window is closed, a key is pressed or the frame limit runs out. It reads and writes no profile.
+/// window is closed, a key is pressed, a stop signal comes or the frame limit runs out. It reads and
+/// writes no profile.
 /// </summary>
 internal static class AlreadyRunningScreen
 {
@@ -19,7 +20,7 @@ internal static class AlreadyRunningScreen
 
     public static string Message(string profileDirectory) => Words.English(GameWord.AlreadyRunning, profileDirectory);
 
-    public static void Show(string profileDirectory, CommandLine commandLine, Log log)
+    public static void Show(string profileDirectory, CommandLine commandLine, StopSignals signals, Log log)
     {
         var message = Message(profileDirectory);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -35,7 +36,7 @@ internal static class AlreadyRunningScreen
         {
             var lines = Wrap(fonts, message, commandLine.Width - (2 * Margin));
             long frames = 0;
-            while (!Raylib.WindowShouldClose() && Raylib.GetKeyPressed() == 0 && frames < (commandLine.Frames ?? long.MaxValue))
+            while (!Raylib.WindowShouldClose() && !signals.Requested && Raylib.GetKeyPressed() == 0 && frames < (commandLine.Frames ?? long.MaxValue))
             {
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Backdrop);

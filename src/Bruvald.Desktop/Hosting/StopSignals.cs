@@ -27,6 +27,18 @@ public sealed class StopSignals : IDisposable
     /// <summary>Listens from now on; a signal before <see cref="Attach"/> quits the runtime as soon as it is attached.</summary>
     public static StopSignals Listen() => new();
 
+    /// <summary>True once a stop signal came.</summary>
+    public bool Requested
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _requested;
+            }
+        }
+    }
+
     public void Attach(Runtime runtime)
     {
         lock (_gate)

@@ -84,13 +84,25 @@ public sealed class PlayerMachineTests
     }
 
     [Theory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    public async Task A_stop_signal_ends_the_game_as_its_own_quit_does_with_the_save_and_the_report(string signal)
+    [InlineData("TERM", true)]
+    [InlineData("INT", true)]
+    public Task A_stop_signal_ends_the_game_as_its_own_quit_does_with_the_save_and_the_report(string signal, bool headless) =>
+        StopBySignal(signal, headless);
+
+    [WindowTheory]
+    [InlineData("TERM", false)]
+    public Task A_stop_signal_ends_the_windowed_game_as_its_own_quit_does(string signal, bool headless) =>
+        StopBySignal(signal, headless);
+
+    private static async Task StopBySignal(string signal, bool headless)
     {
-        var folder = FolderWithProfile();
-        using var game = Start(["--headless", "--frames", "100000000", "--profile-dir", folder]);
-        await WaitForStderrLine(game, "Scene 'boot' is active.");
+        // Consent stored as text is repaired, with a line, as the boot's first frame reads it: once
+        // that line is out the first frame is under way and its boot defaults are in the profile.
+        var folder = DesktopProcess.TemporaryDirectory();
+        File.WriteAllText(Path.Combine(folder, "profile.json"), EarnedProfile.Replace("{\"int\":2}", "{\"string\":\"2\"}", StringComparison.Ordinal));
+        string[] window = headless ? ["--headless"] : [];
+        using var game = Start([.. window, "--frames", "100000000", "--profile-dir", folder]);
+        await WaitForStderrLine(game, "repaired to 2.");
         var output = game.StandardOutput.ReadToEndAsync();
         var errors = game.StandardError.ReadToEndAsync();
 
@@ -106,8 +118,9 @@ public sealed class PlayerMachineTests
         Assert.InRange(report.GetProperty("frames").GetInt64(), 1, 100000000 - 1);
         Assert.Equal(5000, report.GetProperty("profile").GetProperty("total_coins").GetInt32());
 
-        // The boot defaults written during the run reached the disk beside what the player had.
+        // What the run wrote (the boot defaults, the repaired consent) reached the disk beside what the player had.
         var stored = StoredProfile(folder);
+        Assert.Equal(2, StoredInt(stored, "consent_taken_or_not"));
         Assert.Equal(5000, StoredInt(stored, "total_coins"));
         Assert.Equal(7, StoredInt(stored, "levels_unlocked"));
         Assert.Equal(2, StoredInt(stored, "medic_pack_count"));
