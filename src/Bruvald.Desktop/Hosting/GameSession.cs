@@ -4,6 +4,7 @@ using Bruvald.Engine.Hosting;
 using Bruvald.Engine.Preferences;
 using Bruvald.Engine.Services;
 using Bruvald.Game;
+using Bruvald.Game.Ads;
 using Bruvald.Game.Content;
 
 namespace Bruvald.Desktop.Hosting;
@@ -40,8 +41,11 @@ internal sealed class GameSession : IDisposable
     /// <summary>True when a replay ended in another state than its recording did.</summary>
     public bool ReplayDiverged { get; private set; }
 
-    /// <summary>Sets the session up; null with <paramref name="error"/> when the command line cannot be carried out.</summary>
-    public static GameSession? Create(CommandLine commandLine, out string? error)
+    /// <summary>
+    /// Sets the session up; null with <paramref name="error"/> when the command line cannot be carried out.
+    /// Links go to <paramref name="urlOpener"/> when given (tests), else to the desktop's browser.
+    /// </summary>
+    public static GameSession? Create(CommandLine commandLine, out string? error, IUrlOpener? urlOpener = null)
     {
         error = null;
         RunReplay? replay = null;
@@ -91,7 +95,8 @@ internal sealed class GameSession : IDisposable
             RandomSeed = commandLine.Seed ?? RuntimeOptions.DefaultRandomSeed,
             UtcNow = replay is not null ? replay.ReadClock : commandLine.Headless ? null : static () => DateTime.UtcNow,
             Log = log,
-            UrlOpener = new DesktopUrlOpener(log),
+            UrlOpener = urlOpener ?? new DesktopUrlOpener(log),
+            AllowedUrlHosts = LinkSettings.Default.AllowedHosts,
         });
 
         // Right after the runtime is made, before anything can change the profile it started from.
