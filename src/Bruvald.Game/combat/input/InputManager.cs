@@ -2,9 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Bruvald.Engine;
 using Bruvald.Engine.Core;
-using Bruvald.Engine.Hosting;
 using Bruvald.Engine.Input;
 using Bruvald.Game.Level;
+using Bruvald.Engine.Hosting;
 
 namespace Bruvald.Game.Combat;
 
