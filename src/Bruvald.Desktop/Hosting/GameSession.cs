@@ -68,9 +68,9 @@ internal sealed class GameSession : IDisposable
         {
             try
             {
-                script = InputScript.Parse(File.ReadAllText(scriptPath));
+                script = InputScript.Load(scriptPath);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or System.Text.Json.JsonException)
+            catch (FormatException e)
             {
                 error = $"Cannot use the script {scriptPath}: {e.Message}";
                 return null;

@@ -52,7 +52,7 @@ internal sealed class WindowHost : IDisposable
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(CommandLine.MinimumWidth, CommandLine.MinimumHeight);
         Raylib.SetTargetFPS(Runtime.Time.TargetFrameRate);
         if (_commandLine.Fullscreen)
         {
