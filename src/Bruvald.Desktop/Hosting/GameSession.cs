@@ -41,6 +41,9 @@ internal sealed class GameSession : IDisposable
     /// <summary>True when a replay ended in another state than its recording did.</summary>
     public bool ReplayDiverged { get; private set; }
 
+    /// <summary>True when --record was given and its file could not be written (the run itself went on to its end).</summary>
+    public bool RecordingLost { get; private set; }
+
     /// <summary>
     /// Sets the session up; null with <paramref name="error"/> when the command line cannot be carried out.
     /// Links go to <paramref name="urlOpener"/> when given (tests), else to the desktop's browser.
@@ -127,7 +130,15 @@ internal sealed class GameSession : IDisposable
         Runtime.Shutdown();
         if (Recorder is not null)
         {
-            Recorder.Save(Runtime, _recordPath!);
+            try
+            {
+                Recorder.Save(Runtime, _recordPath!);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                RecordingLost = true;
+                Runtime.Log.Error($"The recording could not be saved to {_recordPath}: {e.Message}");
+            }
         }
 
         if (Replay is not null && StateHash.Compute(Runtime) != Replay.RecordedStateHash)

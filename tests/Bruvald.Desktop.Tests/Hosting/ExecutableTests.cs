@@ -90,6 +90,16 @@ public sealed class ExecutableTests
     }
 
     [Fact]
+    public void A_recording_that_cannot_be_written_is_one_error_and_exit_code_one_after_the_report()
+    {
+        var profile = DesktopProcess.TemporaryDirectory();
+        var result = DesktopProcess.Run(["--headless", "--frames", "3", "--record", "/dev/full", "--profile-dir", profile]);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("could not be saved", result.Report().GetProperty("errors")[0].GetString());
+    }
+
+    [Fact]
     public void Without_a_display_the_window_is_not_opened_and_the_reason_is_one_line()
     {
         var result = DesktopProcess.Run(
