@@ -29,24 +29,27 @@ public sealed class HudLayoutTests
 
     /// <summary>
     /// A screen of the game in one state, with its widest texts where the game can show several:
-    /// the canvas and the part of it to check. Later panels and languages join this list.
+    /// the scene it starts in, and how to bring it up and pick the canvas and the part of it to
+    /// check. Later panels and languages join this list.
     /// </summary>
-    public sealed record ScreenState(string Name, Func<Runtime, (Canvas Canvas, SceneObject Scope)> Show)
+    public sealed record ScreenState(string Name, string FirstScene, Func<Runtime, (Canvas Canvas, SceneObject Scope)> Show)
     {
         public override string ToString() => Name;
     }
 
     public static TheoryData<ScreenState> States => new()
     {
-        new ScreenState("the level's HUD in play, the widest fighter's name up", static runtime => Hud(runtime)),
-        new ScreenState("the level's HUD with the widest enemy name's bar up", static runtime =>
+        new ScreenState("the first start's consent dialog over the title", SceneNames.Boot, static runtime => BootCanvas(runtime, frames: 10)),
+        new ScreenState("the main menu", SceneNames.MainMenu, static runtime => BootCanvas(runtime, frames: 2)),
+        new ScreenState("the level's HUD in play, the widest fighter's name up", SceneNames.Level, static runtime => Hud(runtime)),
+        new ScreenState("the level's HUD with the widest enemy name's bar up", SceneNames.Level, static runtime =>
         {
             var hud = Hud(runtime);
             ShowEnemyBar(runtime);
             return hud;
         }),
-        new ScreenState("the level's result panel, won", static runtime => ResultPanel(runtime, won: true)),
-        new ScreenState("the level's result panel, lost", static runtime => ResultPanel(runtime, won: false)),
+        new ScreenState("the level's result panel, won", SceneNames.Level, static runtime => ResultPanel(runtime, won: true)),
+        new ScreenState("the level's result panel, lost", SceneNames.Level, static runtime => ResultPanel(runtime, won: false)),
     };
 
     [Theory]
@@ -55,13 +58,26 @@ public sealed class HudLayoutTests
     {
         using var runtime = new Runtime(new RuntimeOptions());
         var host = new HeadlessHost(runtime);
-        GameContent.Start(runtime, SceneNames.Level, new GameStartOptions { Level = LevelCatalogue.Count, Fighter = WidestFighter() });
+        GameContent.Start(runtime, state.FirstScene, new GameStartOptions { Level = LevelCatalogue.Count, Fighter = WidestFighter() });
         var (canvas, scope) = state.Show(runtime);
         host.Frame();
 
         var problems = Screens.SelectMany(screen => LayoutCheck.Problems(canvas, scope, screen.Width, screen.Height, Measure.Value)).ToList();
 
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>The scene's one canvas after a few frames.</summary>
+    private static (Canvas, SceneObject) BootCanvas(Runtime runtime, int frames)
+    {
+        var host = new HeadlessHost(runtime);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            host.Frame();
+        }
+
+        var canvas = runtime.FindObjectOfType<Canvas>() ?? throw new Xunit.Sdk.XunitException($"scene '{runtime.Scenes.ActiveScene.Name}' has no canvas");
+        return (canvas, canvas.Object);
     }
 
     [WindowFact]

@@ -10,8 +10,8 @@ namespace Bruvald.Desktop.Tests.Layout;
 /// Checks a canvas as laid out for one screen: every drawn element on the screen, every text
 /// within its box, and no two elements meant to be apart drawn over each other. Elements are apart
 /// when they are siblings; a group without a look of its own stretched over its parent (a panel's
-/// switchable set) lends its children to its parent's siblings, and an image stretched over its
-/// parent is a backdrop for its siblings. What a text takes is its ink: its measured lines placed in
+/// switchable set) lends its children to its parent's siblings, unless it holds a veil (a modal
+/// layer, checked on its own), and an image stretched over its parent is a backdrop for its siblings. What a text takes is its ink: its measured lines placed in
 /// its box as the renderer places them.
 /// </summary>
 internal sealed class LayoutCheck
@@ -116,9 +116,15 @@ internal sealed class LayoutCheck
                 continue;
             }
 
-            var stretched = element.Element.AnchorMin == System.Numerics.Vector2.Zero && element.Element.AnchorMax == System.Numerics.Vector2.One;
+            var stretched = IsStretched(element);
             var ownInk = Ink(obj);
-            if (stretched && ownInk is null)
+            if (stretched && ownInk is null && IsVeiled(obj))
+            {
+                // A modal layer (a veil and its panel) covers what is under it on purpose: it is
+                // checked on its own.
+                CheckApart(obj);
+            }
+            else if (stretched && ownInk is null)
             {
                 CollectApart(obj, items);
             }
@@ -128,6 +134,14 @@ internal sealed class LayoutCheck
             }
         }
     }
+
+    private static bool IsStretched(LaidOutElement element) =>
+        element.Element.AnchorMin == System.Numerics.Vector2.Zero && element.Element.AnchorMax == System.Numerics.Vector2.One;
+
+    /// <summary>Whether a group holds a drawn image stretched over it: a veil over everything below.</summary>
+    private bool IsVeiled(SceneObject group) =>
+        group.Transform.Children.Any(child => _elements.TryGetValue(child.Object, out var element) && IsStretched(element)
+            && child.Object.GetComponent<Image>() is not null && Ink(child.Object) is not null);
 
     /// <summary>The union of the ink of an object and everything drawn under it; null when nothing is.</summary>
     private UiRect? Extent(SceneObject obj)
