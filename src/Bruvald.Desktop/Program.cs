@@ -53,6 +53,6 @@ internal static class Program
         }
 
         session.Finish();
-        return session.ReplayDiverged ? ExitCodes.ScriptFailed : exitCode;
+        return session.ReplayDiverged || session.RecordingLost ? ExitCodes.ScriptFailed : exitCode;
     }
 }
