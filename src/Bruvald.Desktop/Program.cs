@@ -78,7 +78,7 @@ internal static class Program
         }
 
         session.Finish();
-        return session.ReplayDiverged ? ExitCodes.ScriptFailed : exitCode;
+        return session.ReplayDiverged || session.RecordingLost ? ExitCodes.ScriptFailed : exitCode;
     }
 
     /// <summary>A line on stderr if stderr takes it: a closed or full one must not stop the game.</summary>

@@ -345,23 +345,24 @@ public sealed partial class Runtime : IDisposable
 
     /// <summary>
     /// Opens a web or store address in the desktop's browser. Only absolute https addresses pass
-    /// (on the allowed hosts, when a list is set); anything else is refused and logged.
+    /// (on the allowed hosts, when a list is set); anything else is refused and logged. The opener
+    /// gets the checked address as parsed, never the text it was given.
     /// </summary>
     public bool OpenExternal(string address)
     {
-        if (!ExternalAddress.IsAllowed(address, _allowedUrlHosts, out var reason))
+        if (!ExternalAddress.TryCheck(address, _allowedUrlHosts, out var checkedAddress, out var reason))
         {
-            Log.Warning($"Refused to open '{address}': {reason}.");
+            Log.Warning($"Refused to open '{ExternalAddress.Printable(address)}': {reason}.");
             return false;
         }
 
         if (_urlOpener is null)
         {
-            Log.Info($"Would open {address} (no opener in this host).");
+            Log.Info($"Would open {checkedAddress} (no opener in this host).");
             return false;
         }
 
-        return _urlOpener.Open(address);
+        return _urlOpener.Open(checkedAddress);
     }
 
     /// <summary>Ends the run: quit callbacks on every live behaviour, then the profile reaches the disk.</summary>

@@ -1,11 +1,13 @@
 using System.Globalization;
+using Bruvald.Game.Content.Fighters;
+using Bruvald.Game.Content.Level;
 
 namespace Bruvald.Desktop.Hosting;
 
 /// <summary>The switches of the executable; <see cref="Parse"/> explains any mistake in one line.</summary>
 public sealed record CommandLine
 {
-    public const string Usage = """
+    public static readonly string Usage = $"""
         Usage: Bruvald [switches]
           --headless          run without a window: fixed 1/60 s frames, as fast as the CPU allows
           --profile-dir DIR   keep the player's profile in DIR (default: the user's data folder)
@@ -14,14 +16,14 @@ public sealed record CommandLine
           --screenshot FILE   save the last frame as a PNG at exit (window only)
           --dev               development build: test ads, country rule off, large starting balance
           --scene NAME        start in scene NAME (development and tests)
-          --level N           with --scene 1: play level N
-          --fighter N         with --scene 1: play fighter N (1 to 3)
+          --level N           with --scene 1: play level N (1 to {LevelCatalogue.Count})
+          --fighter N         with --scene 1: play fighter N (1 to {FighterRoster.All.Length})
           --autoplay          a pilot plays the fighter (soak runs and demos)
           --seed N            seed the run's random streams with N (default: a fixed seed)
           --record FILE       record everything the run takes in to FILE
           --replay FILE       play the run recorded in FILE again (its own options, profile and input)
           --fullscreen        start in fullscreen (F11 toggles it)
-          --width W --height H   window size (default 1280×720)
+          --width W --height H   window size (default 1280×720, at least {MinimumWidth}×{MinimumHeight})
           --help              show this text
         """;
 
@@ -59,9 +61,18 @@ public sealed record CommandLine
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>The smallest window the game lays its screens out for; the window cannot be made smaller.</summary>
+    public const int MinimumWidth = 800;
+
+    public const int MinimumHeight = 600;
+
+    /// <summary>The largest window side raylib is asked for.</summary>
+    public const int MaximumSide = 16384;
+
     /// <summary>Reads the switches; returns null with <paramref name="error"/> set when they make no sense.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
+        ArgumentNullException.ThrowIfNull(args);
         var result = new CommandLine();
         error = null;
         for (var i = 0; i < args.Count; i++)
@@ -77,12 +88,21 @@ public sealed record CommandLine
                 return args[++i];
             }
 
-            long Count(long minimum)
+            // A file or folder: an empty name would quietly mean the current folder.
+            string PathValue()
             {
                 var text = Value();
-                if (!long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < minimum)
+                return string.IsNullOrWhiteSpace(text) ? throw new FormatException($"{name} needs a file or folder name, not an empty one.") : text;
+            }
+
+            long Number(long minimum, long maximum, string what)
+            {
+                var text = Value();
+                if (!long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < minimum || value > maximum)
                 {
-                    throw new FormatException($"{name} needs a whole number of at least {minimum}, not '{text}'.");
+                    throw new FormatException(maximum == long.MaxValue
+                        ? $"{name} needs {what}: a whole number of at least {minimum}, not '{text}'."
+                        : $"{name} needs {what}: a whole number from {minimum} to {maximum}, not '{text}'.");
                 }
 
                 return value;
@@ -93,21 +113,21 @@ public sealed record CommandLine
                 result = name switch
                 {
                     "--headless" => result with { Headless = true },
-                    "--profile-dir" => result with { ProfileDirectory = Value() },
-                    "--frames" => result with { Frames = Count(1) },
-                    "--script" => result with { ScriptPath = Value() },
-                    "--screenshot" => result with { ScreenshotPath = Value() },
+                    "--profile-dir" => result with { ProfileDirectory = PathValue() },
+                    "--frames" => result with { Frames = Number(1, long.MaxValue, "a frame count") },
+                    "--script" => result with { ScriptPath = PathValue() },
+                    "--screenshot" => result with { ScreenshotPath = PathValue() },
                     "--dev" => result with { Development = true },
                     "--scene" => result with { Scene = Value() },
-                    "--level" => result with { Level = (int)Math.Min(Count(1), 999) },
-                    "--fighter" => result with { Fighter = (int)Math.Min(Count(1), 99) },
+                    "--level" => result with { Level = (int)Number(1, LevelCatalogue.Count, "a level") },
+                    "--fighter" => result with { Fighter = (int)Number(1, FighterRoster.All.Length, "a fighter") },
                     "--fullscreen" => result with { Fullscreen = true },
                     "--autoplay" => result with { Autoplay = true },
-                    "--seed" => result with { Seed = Count(0) },
-                    "--record" => result with { RecordPath = Value() },
-                    "--replay" => result with { ReplayPath = Value() },
-                    "--width" => result with { Width = (int)Math.Min(Count(320), 16384) },
-                    "--height" => result with { Height = (int)Math.Min(Count(200), 16384) },
+                    "--seed" => result with { Seed = Number(0, long.MaxValue, "a seed") },
+                    "--record" => result with { RecordPath = PathValue() },
+                    "--replay" => result with { ReplayPath = PathValue() },
+                    "--width" => result with { Width = (int)Number(MinimumWidth, MaximumSide, "a window width in pixels") },
+                    "--height" => result with { Height = (int)Number(MinimumHeight, MaximumSide, "a window height in pixels") },
                     "--help" or "-h" => result with { ShowHelp = true },
                     _ => throw new FormatException($"Unknown switch '{name}'."),
                 };

@@ -4,6 +4,7 @@ using Bruvald.Engine.Hosting;
 using Bruvald.Engine.Preferences;
 using Bruvald.Engine.Services;
 using Bruvald.Game;
+using Bruvald.Game.Ads;
 using Bruvald.Game.Content;
 
 namespace Bruvald.Desktop.Hosting;
@@ -40,8 +41,14 @@ internal sealed class GameSession : IDisposable
     /// <summary>True when a replay ended in another state than its recording did.</summary>
     public bool ReplayDiverged { get; private set; }
 
-    /// <summary>Sets the session up; null with <paramref name="error"/> when the command line cannot be carried out.</summary>
-    public static GameSession? Create(CommandLine commandLine, out string? error)
+    /// <summary>True when --record was given and its file could not be written (the run itself went on to its end).</summary>
+    public bool RecordingLost { get; private set; }
+
+    /// <summary>
+    /// Sets the session up; null with <paramref name="error"/> when the command line cannot be carried out.
+    /// Links go to <paramref name="urlOpener"/> when given (tests), else to the desktop's browser.
+    /// </summary>
+    public static GameSession? Create(CommandLine commandLine, out string? error, IUrlOpener? urlOpener = null)
     {
         error = null;
         RunReplay? replay = null;
@@ -64,9 +71,9 @@ internal sealed class GameSession : IDisposable
         {
             try
             {
-                script = InputScript.Parse(File.ReadAllText(scriptPath));
+                script = InputScript.Load(scriptPath);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or System.Text.Json.JsonException)
+            catch (FormatException e)
             {
                 error = $"Cannot use the script {scriptPath}: {e.Message}";
                 return null;
@@ -91,7 +98,8 @@ internal sealed class GameSession : IDisposable
             UtcNow = replay is not null ? replay.ReadClock : commandLine.Headless ? null : static () => DateTime.UtcNow,
             HostClock = static () => DateTime.UtcNow,
             Log = log,
-            UrlOpener = new DesktopUrlOpener(log),
+            UrlOpener = urlOpener ?? new DesktopUrlOpener(log),
+            AllowedUrlHosts = LinkSettings.Default.AllowedHosts,
         });
 
         // Right after the runtime is made, before anything can change the profile it started from.
@@ -132,7 +140,15 @@ internal sealed class GameSession : IDisposable
         Runtime.Shutdown();
         if (Recorder is not null)
         {
-            Recorder.Save(Runtime, _recordPath!);
+            try
+            {
+                Recorder.Save(Runtime, _recordPath!);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                RecordingLost = true;
+                Runtime.Log.Error($"The recording could not be saved to {_recordPath}: {e.Message}");
+            }
         }
 
         if (Replay is not null && StateHash.Compute(Runtime) != Replay.RecordedStateHash)

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Bruvald.Game.Content.Fighters;
+using Bruvald.Game.Content.Level;
 
 namespace Bruvald.Desktop.Hosting;
 
@@ -40,16 +42,17 @@ public static class RunOptions
         return commandLine with
         {
             Scene = replay.Option("scene"),
-            Level = Number(replay, "level"),
-            Fighter = Number(replay, "fighter"),
+            Level = Number(replay, "level", LevelCatalogue.Count),
+            Fighter = Number(replay, "fighter", FighterRoster.All.Length),
             Autoplay = replay.Option("autoplay") is not null,
             Development = replay.Option("dev") is not null,
             Seed = unchecked((long)replay.Seed),
         };
     }
 
-    private static int? Number(Engine.Hosting.RunReplay replay, string name) =>
+    /// <summary>A numbered start option, checked as the command line checks it: 1 to <paramref name="last"/>.</summary>
+    private static int? Number(Engine.Hosting.RunReplay replay, string name, int last) =>
         replay.Option(name) is not { } text ? null
-        : int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) ? value
-        : throw new Engine.Hosting.ReplayRefusedException($"its option {name} is '{text}', not a number");
+        : int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value >= 1 && value <= last ? value
+        : throw new Engine.Hosting.ReplayRefusedException($"its option {name} is '{text}', not a number from 1 to {last}");
 }

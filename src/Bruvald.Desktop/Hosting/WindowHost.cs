@@ -52,7 +52,7 @@ internal sealed class WindowHost : IDisposable
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(CommandLine.MinimumWidth, CommandLine.MinimumHeight);
         Raylib.SetTargetFPS(Runtime.Time.TargetFrameRate);
         if (_commandLine.Fullscreen)
         {
@@ -73,8 +73,14 @@ internal sealed class WindowHost : IDisposable
             if (replay is null)
             {
                 HandleFullscreen();
-                Runtime.Screen.Width = Raylib.GetScreenWidth();
-                Runtime.Screen.Height = Raylib.GetScreenHeight();
+
+                // A minimised window reports no size: the game keeps laying out for the last one.
+                if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
+                {
+                    Runtime.Screen.Width = Raylib.GetScreenWidth();
+                    Runtime.Screen.Height = Raylib.GetScreenHeight();
+                }
+
                 RaylibInput.Poll(Runtime.Input);
             }
             else if (!replay.BeginFrame(Runtime, out seconds))
@@ -138,6 +144,11 @@ internal sealed class WindowHost : IDisposable
     {
         var width = Runtime.Screen.Width;
         var height = Runtime.Screen.Height;
+        if (width <= 0 || height <= 0 || Raylib.IsWindowMinimized())
+        {
+            return;
+        }
+
         if (!_hasTarget || _target.Texture.Width != width || _target.Texture.Height != height)
         {
             if (_hasTarget)
@@ -180,7 +191,16 @@ internal sealed class WindowHost : IDisposable
         }
 
         var fullPath = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Runtime.Log.Error($"Could not save the screenshot to {fullPath}: {e.Message}");
+            return;
+        }
+
         var image = Raylib.LoadImageFromTexture(_target.Texture);
         Raylib.ImageFlipVertical(ref image);
         var saved = Raylib.ExportImage(image, fullPath);

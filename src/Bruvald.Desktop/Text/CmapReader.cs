@@ -5,7 +5,8 @@ namespace Bruvald.Desktop.Text;
 /// <summary>
 /// Reads which Unicode codepoints a font maps to a real glyph, from its cmap table (segment
 /// mapping, format 4, and segmented coverage, format 12), so each codepoint can go to a face that
-/// has it: raylib would silently bake an empty glyph otherwise.
+/// has it: raylib would silently bake an empty glyph otherwise. It also gives each codepoint's
+/// glyph id, which a headless measure looks advances up by.
 /// </summary>
 internal static class CmapReader
 {
@@ -14,11 +15,14 @@ internal static class CmapReader
     private const ushort WindowsBmp = 1;
     private const ushort WindowsFullRepertoire = 10;
 
-    public static HashSet<int> ReadCodepoints(ReadOnlySpan<byte> font)
+    public static HashSet<int> ReadCodepoints(ReadOnlySpan<byte> font) => [.. ReadGlyphIds(font).Keys];
+
+    /// <summary>Each codepoint the font draws, with its glyph id (the first Unicode subtable's, when several map it).</summary>
+    public static Dictionary<int, int> ReadGlyphIds(ReadOnlySpan<byte> font)
     {
         var cmap = OpenTypeTables.Find(font, "cmap"u8);
         int subtableCount = BinaryPrimitives.ReadUInt16BigEndian(OpenTypeTables.Slice(cmap, 2, 2));
-        var codepoints = new HashSet<int>();
+        var codepoints = new Dictionary<int, int>();
         for (var i = 0; i < subtableCount; i++)
         {
             var record = OpenTypeTables.Slice(cmap, 4 + (i * 8), 8);
@@ -49,7 +53,7 @@ internal static class CmapReader
         platform == PlatformUnicode
         || (platform == PlatformWindows && encoding is WindowsBmp or WindowsFullRepertoire);
 
-    private static void ReadSegmentMapping(ReadOnlySpan<byte> table, HashSet<int> codepoints)
+    private static void ReadSegmentMapping(ReadOnlySpan<byte> table, Dictionary<int, int> codepoints)
     {
         // The subtable's own length field is not trusted: large tables overflow its 16 bits.
         var segmentCount = U16(table, 6) / 2;
@@ -80,13 +84,13 @@ internal static class CmapReader
 
                 if (glyph != 0)
                 {
-                    codepoints.Add(c);
+                    codepoints.TryAdd(c, glyph);
                 }
             }
         }
     }
 
-    private static void ReadSegmentedCoverage(ReadOnlySpan<byte> table, HashSet<int> codepoints)
+    private static void ReadSegmentedCoverage(ReadOnlySpan<byte> table, Dictionary<int, int> codepoints)
     {
         var groupCount = checked((int)BinaryPrimitives.ReadUInt32BigEndian(OpenTypeTables.Slice(table, 12, 4)));
         var groups = OpenTypeTables.Slice(table, 16, checked(groupCount * 12));
@@ -98,9 +102,10 @@ internal static class CmapReader
             var firstGlyph = BinaryPrimitives.ReadUInt32BigEndian(group[8..]);
             for (var c = start; c <= end; c++)
             {
-                if (firstGlyph + (c - start) != 0)
+                var glyph = firstGlyph + (c - start);
+                if (glyph != 0)
                 {
-                    codepoints.Add((int)c);
+                    codepoints.TryAdd((int)c, (int)glyph);
                 }
             }
         }

@@ -164,18 +164,7 @@ public sealed partial class FontAtlas
         var assignment = sources.Select(_ => new List<int>()).ToArray();
         foreach (var codepoint in wanted)
         {
-            var chosen = -1;
-            for (var i = 0; i < sources.Length; i++)
-            {
-                if (sources[i] is { } source && source.Codepoints.Contains(codepoint))
-                {
-                    if (chosen < 0 || source.File.TakesBeforeEarlierFaces(codepoint))
-                    {
-                        chosen = i;
-                    }
-                }
-            }
-
+            var chosen = FontFaceFile.FaceFor(codepoint, i => sources[i] is { } source && source.Codepoints.Contains(codepoint));
             if (chosen >= 0)
             {
                 assignment[chosen].Add(codepoint);

@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using System.Text.Json;
 using Bruvald.Engine.Input;
 
@@ -12,23 +14,94 @@ namespace Bruvald.Engine.Hosting;
 /// </summary>
 public static class InputScript
 {
+    private static readonly SearchValues<char> NameCharacters =
+        SearchValues.Create("ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789");
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>
+    /// Reads and checks a script file (at most <see cref="BoundedFile.DefaultLimit"/> bytes of UTF-8);
+    /// a <see cref="FormatException"/> naming the file's fault or the step when it cannot be played.
+    /// </summary>
+    public static IReadOnlyList<ScriptStep> Load(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = BoundedFile.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new FormatException($"The script cannot be read: {e.Message}", e);
+        }
+
+        return Parse(bytes);
+    }
+
     public static IReadOnlyList<ScriptStep> Parse(string json)
     {
-        using var document = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-        if (document.RootElement.ValueKind != JsonValueKind.Array)
+        ArgumentNullException.ThrowIfNull(json);
+        byte[] bytes;
+        try
         {
-            throw new FormatException("A script is a JSON array of steps.");
+            bytes = StrictUtf8.GetBytes(json);
+        }
+        catch (EncoderFallbackException e)
+        {
+            throw new FormatException("The script holds half of a character (a lone surrogate).", e);
         }
 
-        var steps = new List<ScriptStep>();
-        var index = 0;
-        foreach (var element in document.RootElement.EnumerateArray())
+        return Parse(bytes);
+    }
+
+    /// <summary>Checks every step before the first frame; a <see cref="FormatException"/> naming the step when one is malformed.</summary>
+    public static IReadOnlyList<ScriptStep> Parse(ReadOnlyMemory<byte> utf8)
+    {
+        if (utf8.Span.StartsWith("\uFEFF"u8))
         {
-            index++;
-            steps.Add(ParseStep(element, index));
+            utf8 = utf8[3..];
         }
 
-        return steps;
+        if (!System.Text.Unicode.Utf8.IsValid(utf8.Span))
+        {
+            throw new FormatException("The script is not valid JSON: it is not UTF-8 text.");
+        }
+
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(utf8, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        }
+        catch (JsonException e)
+        {
+            throw new FormatException($"The script is not valid JSON: {e.Message}", e);
+        }
+
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Array)
+            {
+                throw new FormatException("A script is a JSON array of steps.");
+            }
+
+            var steps = new List<ScriptStep>();
+            var index = 0;
+            foreach (var element in document.RootElement.EnumerateArray())
+            {
+                index++;
+                try
+                {
+                    steps.Add(ParseStep(element, index));
+                }
+                catch (InvalidOperationException)
+                {
+                    // What System.Text.Json throws for a text escape that is half of a character.
+                    throw Fail(index, element, "holds a text that is not whole Unicode (a lone surrogate)");
+                }
+            }
+
+            return steps;
+        }
     }
 
     private static ScriptStep ParseStep(JsonElement step, int index)
@@ -67,7 +140,9 @@ public static class InputScript
         if (step.TryGetProperty("key", out var key))
         {
             var name = RequireString(key, index, step);
-            if (!Enum.TryParse<Key>(name, ignoreCase: true, out var parsed) || int.TryParse(name, out _))
+            // A number or a list of names ("Left, Right") would parse too, as a key that does not exist.
+            if (!Enum.TryParse<Key>(name, ignoreCase: true, out var parsed) || !Enum.IsDefined(parsed) || parsed == Key.Null
+                || !char.IsAsciiLetter(name[0]) || name.AsSpan().ContainsAnyExcept(NameCharacters))
             {
                 throw Fail(index, step, $"names an unknown key '{name}'");
             }
@@ -78,15 +153,26 @@ public static class InputScript
         if (step.TryGetProperty("click", out var click))
         {
             if (click.ValueKind != JsonValueKind.Array || click.GetArrayLength() != 2
-                || !click[0].TryGetSingle(out var x) || !click[1].TryGetSingle(out var y))
+                || !ReferencePixel(click[0], ReferenceWidth, out var x) || !ReferencePixel(click[1], ReferenceHeight, out var y))
             {
-                throw Fail(index, step, "needs [x, y] in reference pixels");
+                throw Fail(index, step, $"needs [x, y] in reference pixels, inside {ReferenceWidth}×{ReferenceHeight}");
             }
 
             return new ScriptStep(ScriptStepKind.Click, description) { Position = new Vector2(x, y) };
         }
 
         throw Fail(index, step, "has no known action (wait_scene, wait_frames, press_button, key, click)");
+    }
+
+    /// <summary>The screen a click's position is given in.</summary>
+    public const int ReferenceWidth = 1280;
+
+    public const int ReferenceHeight = 720;
+
+    private static bool ReferencePixel(JsonElement value, int extent, out float pixel)
+    {
+        pixel = 0f;
+        return value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out pixel) && pixel >= 0f && pixel <= extent;
     }
 
     private static string RequireString(JsonElement value, int index, JsonElement step) =>

@@ -137,9 +137,9 @@ public sealed class RunReplay
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = BoundedFile.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new ReplayRefusedException($"it cannot be read: {e.Message}");
         }
@@ -148,8 +148,9 @@ public sealed class RunReplay
         {
             return new RunReplay(bytes, buildStamp);
         }
-        catch (FormatException e)
+        catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException or OverflowException)
         {
+            // Whatever a damaged file makes a reader throw is a refusal, never a crash.
             throw new ReplayRefusedException(e.Message);
         }
     }

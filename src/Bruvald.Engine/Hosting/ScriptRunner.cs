@@ -127,7 +127,7 @@ public sealed class ScriptRunner
             return;
         }
 
-        var scale = new Vector2(_runtime.Screen.Width / 1280f, _runtime.Screen.Height / 720f);
+        var scale = new Vector2(_runtime.Screen.Width / (float)InputScript.ReferenceWidth, _runtime.Screen.Height / (float)InputScript.ReferenceHeight);
         PressPointer(Step.Position * scale);
     }
 

@@ -24,6 +24,13 @@ public sealed class SceneManager
 
     public bool IsLoading => _loads.Count > 0;
 
+    /// <summary>
+    /// Raised when a scene has gone (every object of it destroyed) because another took its place,
+    /// before the new scene's behaviours hear of the load: registries that outlive scenes forget
+    /// what the scene held here.
+    /// </summary>
+    public event Action<Scene>? SceneUnloaded;
+
     public void Register(string name, Action<Scene> build) => _builders[name] = build;
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
@@ -113,7 +120,9 @@ public sealed class SceneManager
     private void Activate(SceneLoad load)
     {
         var scene = load.Staged!;
-        ActiveScene.DestroyAll();
+        var gone = ActiveScene;
+        gone.DestroyAll();
+        SceneUnloaded?.Invoke(gone);
         ActiveScene = scene;
         scene.GoLive();
         load.Progress = 1f;

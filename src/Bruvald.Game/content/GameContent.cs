@@ -39,7 +39,8 @@ public static class GameContent
         runtime.ReportSections.Add(new PlayerReport());
         runtime.ReportSections.Add(new TaggedReport());
         var kills = new KillTally();
-        kills.Listen();
+        kills.Listen(runtime);
+        runtime.Scenes.SceneUnloaded += _ => EnemyManager.ForgetRemovedEnemies(GameState.Of(runtime));
         runtime.ReportSections.Add(new EnemiesKilledReport(kills));
         runtime.ReportSections.Add(new WavesCompletedReport());
 

@@ -59,11 +59,44 @@ public sealed class ExecutableTests
     [InlineData("--seed", "-1", "--headless", "--frames", "1")]
     [InlineData("--replay", "run.rec", "--autoplay", "--headless")]
     [InlineData("--replay", "no-such-recording.rec", "--headless")]
+    [InlineData("--replay", "/dev/zero", "--headless")]
+    [InlineData("--scene", "1", "--level", "22", "--headless", "--frames", "1")]
+    [InlineData("--scene", "1", "--fighter", "4", "--headless", "--frames", "1")]
+    [InlineData("--profile-dir", "", "--headless", "--frames", "1")]
+    [InlineData("--script", "/dev/zero", "--headless")]
     public void A_bad_command_line_is_explained_and_exits_with_two(params string[] arguments)
     {
         var result = DesktopProcess.Run(arguments);
         Assert.Equal(2, result.ExitCode);
         Assert.StartsWith("error: ", result.StandardError);
+    }
+
+    [Theory]
+    [InlineData("""[{"wait_frames": 1}, {"click": ["a", "b"]}]""", "step 2")]
+    [InlineData("""[{"press_button": "go_to_scene", "arg": "\ud800"}]""", "step 1")]
+    [InlineData("""[{"wait_frames": 1}, {"key": "Left, Right"}]""", "step 2")]
+    public void A_malformed_script_step_exits_with_two_before_the_first_frame_naming_the_step(string script, string step)
+    {
+        var profile = DesktopProcess.TemporaryDirectory();
+        var path = Path.Combine(profile, "bad.json");
+        File.WriteAllText(path, script);
+
+        var result = DesktopProcess.Run(["--headless", "--script", path, "--profile-dir", profile]);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains(step, result.StandardError);
+        Assert.Empty(result.StandardOutput);
+        Assert.False(File.Exists(Path.Combine(profile, "profile.json")));
+    }
+
+    [Fact]
+    public void A_recording_that_cannot_be_written_is_one_error_and_exit_code_one_after_the_report()
+    {
+        var profile = DesktopProcess.TemporaryDirectory();
+        var result = DesktopProcess.Run(["--headless", "--frames", "3", "--record", "/dev/full", "--profile-dir", profile]);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("could not be saved", result.Report().GetProperty("errors")[0].GetString());
     }
 
     [Fact]

@@ -28,6 +28,11 @@ public sealed class ExternalAddressTests
     [InlineData("https://user:secret@example.com/", false)]
     [InlineData("-https://example.com", false)]
     [InlineData("", false)]
+    [InlineData("https://127.0.0.1/", false)]
+    [InlineData("https://localhost/", false)]
+    [InlineData("https://[::1]/", false)]
+    [InlineData("https://example.com:8443/", false)]
+    [InlineData("https://example.com:443/", true)]
     public void Only_absolute_https_addresses_without_spaces_or_credentials_pass(string address, bool allowed)
     {
         Assert.Equal(allowed, ExternalAddress.IsAllowed(address, null, out _));

@@ -9,7 +9,10 @@ namespace Bruvald.Game.Combat;
 /// </summary>
 public static class EnemyManager
 {
-    /// <summary>Every enemy that has started and not died, in start order.</summary>
+    /// <summary>
+    /// Every enemy that has started and not died, in start order; an enemy removed without dying
+    /// (a kill box) stays until its scene goes (<see cref="ForgetRemovedEnemies"/>).
+    /// </summary>
     public static List<SceneObject> enemyList => GameState.Current.Enemies;
 
     /// <summary>The members of <see cref="enemyList"/> that exist and are active, rebuilt on demand.</summary>
@@ -83,6 +86,18 @@ public static class EnemyManager
     {
         DisableAllEnemyAIs();
         enemyList.Clear();
+    }
+
+    /// <summary>
+    /// Once a scene has gone, forgets its enemies that left it without dying (a kill box, a
+    /// restart, the end of the level): death and the fighter's death are the only other ways out of
+    /// <see cref="enemyList"/>, and what stays would skew the next scene's depth spread.
+    /// </summary>
+    public static void ForgetRemovedEnemies(GameState state)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        state.Enemies.RemoveAll(static enemy => enemy.IsDestroyed);
+        state.ActiveEnemies.RemoveAll(static enemy => enemy.IsDestroyed);
     }
 
     /// <summary>How many enemies may engage at once: the level's wave system says, else one.</summary>

@@ -35,6 +35,12 @@ public static class InGameUiTemplate
     private const float KnobSize = 96f;
     private const float ControlSize = 112f;
 
+    // The row of health bars at the top, and the level's title under it.
+    private const float BarTop = 34f;
+    private const float BarHeight = 64f;
+    private const float TitleGap = 6f;
+    private const float TitleHeight = 34f;
+
     public static SceneObject Build()
     {
         var root = UiBuilder.Canvas(Name, sortOrder: 10);
@@ -54,7 +60,9 @@ public static class InGameUiTemplate
             Word = GameWord.Street,
             FontSize = UiStyle.HudTitleSize,
             Color = UiStyle.TextDim,
-            Place = new UiPlace { Anchor = UiBuilder.Top, Offset = new(0f, 48f), Size = new(400f, 34f) },
+            // Under the row of health bars, not between them: on a narrow screen (5:4) the bars
+            // leave too little room between them for a level's name.
+            Place = new UiPlace { Anchor = UiBuilder.Top, Offset = new(0f, BarTop + BarHeight + TitleGap + (TitleHeight / 2f)), Size = new(400f, TitleHeight) },
         }).Object.AddComponent<LevelTitle>();
         var controls = BuildTouchControls(root);
         var result = BuildResultPanel(root, out var resultText);
@@ -68,7 +76,7 @@ public static class InGameUiTemplate
 
     private static void BuildPlayerBar(SceneObject panel)
     {
-        var group = Corner(panel, "player_health", new UiPlace { Anchor = TopLeft, Offset = new(40f, 34f), Size = new(440f, 64f) });
+        var group = Corner(panel, "player_health", new UiPlace { Anchor = TopLeft, Offset = new(40f, BarTop), Size = new(440f, BarHeight) });
         var name = UiBuilder.Label(group, new LabelSpec
         {
             Name = "name",
@@ -98,7 +106,7 @@ public static class InGameUiTemplate
     /// </summary>
     private static void BuildEnemyBar(SceneObject panel)
     {
-        var group = Corner(panel, "enemy_health", new UiPlace { Anchor = TopRight, Offset = new(-40f, 34f), Size = new(380f, 64f) });
+        var group = Corner(panel, "enemy_health", new UiPlace { Anchor = TopRight, Offset = new(-40f, BarTop), Size = new(380f, BarHeight) });
         var slider = UiBuilder.Child(group, "slider");
         slider.AddComponent<RectTransform>().Stretch();
         var name = UiBuilder.Label(group, new LabelSpec

@@ -17,6 +17,8 @@ public sealed class EnemiesKilledReport : IReportSection
 
     public string Name => "enemies_killed";
 
+    internal KillTally Tally => _tally;
+
     public void WriteValue(Utf8JsonWriter writer, Runtime runtime) => writer.WriteNumberValue(_tally.Count);
 }
 

@@ -1,23 +1,48 @@
+using Bruvald.Engine;
 using Bruvald.Engine.Core;
 using Bruvald.Game.Combat;
 
 namespace Bruvald.Game.Content.Reports;
 
-/// <summary>Counts the enemies whose health reached zero during a run, each once.</summary>
+/// <summary>
+/// Counts the enemies whose health reached zero during a run, each once. It keeps only the fallen
+/// enemies still in their scene (a hit on one already down broadcasts zero again), never the run's
+/// whole toll, so long play costs no memory.
+/// </summary>
 public sealed class KillTally
 {
-    private readonly HashSet<SceneObject> _killed = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<SceneObject> _fallen = new(ReferenceEqualityComparer.Instance);
 
-    public int Count => _killed.Count;
+    public int Count { get; private set; }
 
-    /// <summary>Listens to the health broadcast of this run.</summary>
-    public void Listen() => HealthSystem.onHealthChange += OnHealthChange;
+    /// <summary>How many fallen enemies are remembered now (tests).</summary>
+    internal int Remembered => _fallen.Count;
+
+    /// <summary>Listens to the health broadcast of this run, and forgets a scene's fallen when it goes.</summary>
+    public void Listen(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        HealthSystem.onHealthChange += OnHealthChange;
+        runtime.Scenes.SceneUnloaded += _ => ForgetRemoved();
+    }
 
     private void OnHealthChange(float percentage, SceneObject unit)
     {
         if (percentage <= 0f && unit.CompareTag("Enemy"))
         {
-            _killed.Add(unit);
+            ForgetRemoved();
+            if (_fallen.Add(unit))
+            {
+                Count++;
+            }
+        }
+    }
+
+    private void ForgetRemoved()
+    {
+        if (_fallen.Count > 0)
+        {
+            _fallen.RemoveWhere(static unit => unit.IsDestroyed);
         }
     }
 }

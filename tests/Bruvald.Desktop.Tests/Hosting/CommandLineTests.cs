@@ -1,0 +1,46 @@
+using Bruvald.Desktop.Hosting;
+
+namespace Bruvald.Desktop.Tests.Hosting;
+
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData("needs a level", "--scene", "1", "--level", "0")]
+    [InlineData("from 1 to 21, not '22'", "--scene", "1", "--level", "22")]
+    [InlineData("not '999'", "--scene", "1", "--level", "999")]
+    [InlineData("not 'two'", "--scene", "1", "--level", "two")]
+    [InlineData("needs a fighter", "--scene", "1", "--fighter", "0")]
+    [InlineData("from 1 to 3, not '4'", "--scene", "1", "--fighter", "4")]
+    [InlineData("not an empty one", "--profile-dir", "")]
+    [InlineData("not an empty one", "--profile-dir", "  ")]
+    [InlineData("not an empty one", "--script", "")]
+    [InlineData("not an empty one", "--record", "")]
+    [InlineData("not an empty one", "--replay", "")]
+    [InlineData("not an empty one", "--screenshot", "")]
+    [InlineData("from 800 to 16384, not '799'", "--width", "799")]
+    [InlineData("from 600 to 16384, not '599'", "--height", "599")]
+    [InlineData("not '16385'", "--width", "16385")]
+    [InlineData("not '0'", "--frames", "0")]
+    [InlineData("not '-1'", "--seed", "-1")]
+    [InlineData("not '99999999999999999999'", "--seed", "99999999999999999999")]
+    [InlineData("needs a value", "--level")]
+    [InlineData("Unknown switch '@args.txt'", "@args.txt")]
+    public void A_value_the_game_does_not_have_is_refused_in_one_line_that_says_what_would_do(string expected, params string[] arguments)
+    {
+        Assert.Null(CommandLine.Parse(arguments, out var error));
+        Assert.Contains(expected, error);
+        Assert.DoesNotContain('\n', error!);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 800, 600)]
+    [InlineData(21, 3, 3840, 2160)]
+    public void The_first_and_last_level_and_fighter_and_the_smallest_window_are_taken(int level, int fighter, int width, int height)
+    {
+        var commandLine = CommandLine.Parse(
+            ["--scene", "1", "--level", $"{level}", "--fighter", $"{fighter}", "--width", $"{width}", "--height", $"{height}"], out var error);
+
+        Assert.True(commandLine is not null, error);
+        Assert.Equal((level, fighter, width, height), (commandLine.Level, commandLine.Fighter, commandLine.Width, commandLine.Height));
+    }
+}

@@ -1,0 +1,140 @@
+using Bruvald.Desktop.Tests.Text;
+using Bruvald.Desktop.Text;
+using Bruvald.Engine;
+using Bruvald.Engine.Core;
+using Bruvald.Engine.Hosting;
+using Bruvald.Engine.Services;
+using Bruvald.Engine.Ui;
+using Bruvald.Game;
+using Bruvald.Game.Combat;
+using Bruvald.Game.Content;
+using Bruvald.Game.Content.Enemies;
+using Bruvald.Game.Content.Fighters;
+using Bruvald.Game.Content.Level;
+using Bruvald.Game.Level;
+
+namespace Bruvald.Desktop.Tests.Layout;
+
+public sealed class HudLayoutTests
+{
+    private const int FramesToShowTheLevel = 600;
+
+    /// <summary>The window sizes the screens are laid out for, from the smallest window to a wide 4K screen.</summary>
+    public static readonly (int Width, int Height)[] Screens =
+    [
+        (800, 600), (1024, 768), (1280, 720), (1280, 1024), (1920, 1080), (2560, 1080), (3840, 1080), (3840, 2160),
+    ];
+
+    private static readonly Lazy<HeadlessTextMeasure> Measure = new(() => HeadlessTextMeasure.Load(ShippedFonts.Directory));
+
+    /// <summary>
+    /// A screen of the game in one state, with its widest texts where the game can show several:
+    /// the scene it starts in, and how to bring it up and pick the canvas and the part of it to
+    /// check. Later panels and languages join this list.
+    /// </summary>
+    public sealed record ScreenState(string Name, string FirstScene, Func<Runtime, (Canvas Canvas, SceneObject Scope)> Show)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<ScreenState> States => new()
+    {
+        new ScreenState("the first start's consent dialog over the title", SceneNames.Boot, static runtime => BootCanvas(runtime, frames: 10)),
+        new ScreenState("the main menu", SceneNames.MainMenu, static runtime => BootCanvas(runtime, frames: 2)),
+        new ScreenState("the level's HUD in play, the widest fighter's name up", SceneNames.Level, static runtime => Hud(runtime)),
+        new ScreenState("the level's HUD with the widest enemy name's bar up", SceneNames.Level, static runtime =>
+        {
+            var hud = Hud(runtime);
+            ShowEnemyBar(runtime);
+            return hud;
+        }),
+        new ScreenState("the level's result panel, won", SceneNames.Level, static runtime => ResultPanel(runtime, won: true)),
+        new ScreenState("the level's result panel, lost", SceneNames.Level, static runtime => ResultPanel(runtime, won: false)),
+    };
+
+    [Theory]
+    [MemberData(nameof(States))]
+    public void At_every_screen_size_nothing_overlaps_nothing_is_cut_and_every_text_fits(ScreenState state)
+    {
+        using var runtime = new Runtime(new RuntimeOptions());
+        var host = new HeadlessHost(runtime);
+        GameContent.Start(runtime, state.FirstScene, new GameStartOptions { Level = LevelCatalogue.Count, Fighter = WidestFighter() });
+        var (canvas, scope) = state.Show(runtime);
+        host.Frame();
+
+        var problems = Screens.SelectMany(screen => LayoutCheck.Problems(canvas, scope, screen.Width, screen.Height, Measure.Value)).ToList();
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>The scene's one canvas after a few frames.</summary>
+    private static (Canvas, SceneObject) BootCanvas(Runtime runtime, int frames)
+    {
+        var host = new HeadlessHost(runtime);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            host.Frame();
+        }
+
+        var canvas = runtime.FindObjectOfType<Canvas>() ?? throw new Xunit.Sdk.XunitException($"scene '{runtime.Scenes.ActiveScene.Name}' has no canvas");
+        return (canvas, canvas.Object);
+    }
+
+    [WindowFact]
+    public void The_headless_measure_is_the_atlas_measure_or_at_most_three_percent_wider()
+    {
+        HiddenWindow.Run(() =>
+        {
+            using var atlas = FontAtlas.Load(ShippedFonts.Directory, LanguageSamples.Texts, new Log());
+            Assert.All(LanguageSamples.All.Select(sample => sample.Text).Append("STREET 21 · Level Completed"), text =>
+            {
+                var drawn = atlas.Measure(text, 64f).X;
+                var measured = Measure.Value.Measure(text, 64f).X;
+                Assert.InRange(measured, drawn, drawn * 1.03f);
+            });
+        });
+    }
+
+    /// <summary>The level up and shown: the loading screen gone, the in-game panel on.</summary>
+    private static (Canvas, SceneObject) Hud(Runtime runtime)
+    {
+        var host = new HeadlessHost(runtime);
+        var ui = runtime.FindWithTag("Ingamegui") ?? throw new Xunit.Sdk.XunitException("the level has no in-game UI");
+        var panel = ui.GetComponent<IngameGui>()!.in_game_panel!;
+        for (var frame = 0; !(panel.ActiveInHierarchy && ui.ActiveInHierarchy); frame++)
+        {
+            Assert.True(frame < FramesToShowTheLevel, "the level's HUD did not come up");
+            host.Frame();
+        }
+
+        return (ui.GetComponent<Canvas>()!, ui);
+    }
+
+    private static void ShowEnemyBar(Runtime runtime)
+    {
+        var host = new HeadlessHost(runtime);
+        for (var frame = 0; EnemyManager.enemyList.Count == 0; frame++)
+        {
+            Assert.True(frame < FramesToShowTheLevel, "no enemy came");
+            host.Frame();
+        }
+
+        var enemy = EnemyManager.enemyList[0];
+        var names = EnemyNames.Read(EnemyNames.Folder, new Log()).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var widest = names.MaxBy(name => Measure.Value.Measure(name, UiStyle.HudNameSize).X)!;
+        enemy.GetComponent<EnemyActions>()!.enemyName = widest;
+        enemy.GetComponent<HealthSystem>()!.SubstractHealth(1);
+        Assert.Contains(widest, runtime.Find("enemy_health")!.Transform.FindChild("name")!.Object.GetComponent<Engine.Ui.Text>()!.Value);
+    }
+
+    private static (Canvas, SceneObject) ResultPanel(Runtime runtime, bool won)
+    {
+        var (canvas, ui) = Hud(runtime);
+        var gui = ui.GetComponent<IngameGui>()!;
+        gui.game_ended(won);
+        return (canvas, gui.result_panel!);
+    }
+
+    private static int WidestFighter() =>
+        FighterRoster.All.MaxBy(fighter => Measure.Value.Measure(fighter.DisplayName, UiStyle.HudNameSize).X)!.Number;
+}
