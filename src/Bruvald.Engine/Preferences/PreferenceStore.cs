@@ -3,7 +3,9 @@ using Bruvald.Engine.Services;
 namespace Bruvald.Engine.Preferences;
 
 /// <summary>
-/// The player's profile: typed values by case-sensitive key, saved to disk in the background.
+/// The player's profile: typed values by case-sensitive key, saved to disk in the background. The
+/// file is read by <see cref="ProfileLoader"/>, which keeps what reads of any bytes; a value that
+/// breaks the rule the game gives its key (<see cref="Rules"/>) is repaired when the key is first read.
 /// Used from the frame thread only; the runtime calls <see cref="Commit"/> once per frame and
 /// <see cref="Dispose"/> at quit.
 /// </summary>

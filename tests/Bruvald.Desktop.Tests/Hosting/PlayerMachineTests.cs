@@ -66,6 +66,17 @@ public sealed class PlayerMachineTests
         Assert.False(File.Exists(Path.Combine(folder, FileLogSink.FileName)));
     }
 
+    [Theory]
+    [InlineData(new[] { "--headless", "--frames", "1", "--profile-dir", "/p" }, "/p")]
+    [InlineData(new[] { "--headless", "--replay", "run.rec", "--profile-dir", "/p" }, "/p")]
+    [InlineData(new[] { "--headless", "--replay", "run.rec" }, null)]
+    public void A_replay_locks_the_folder_it_is_given_and_one_in_memory_needs_no_lock(string[] arguments, string? locked)
+    {
+        var commandLine = CommandLine.Parse(arguments, out var error);
+        Assert.True(commandLine is not null, error);
+        Assert.Equal(locked, GameSession.DataDirectoryFor(commandLine));
+    }
+
     [Fact]
     public async Task A_game_holds_its_profile_while_it_runs_and_the_lock_goes_with_it_however_it_ends()
     {
