@@ -32,12 +32,37 @@ internal static class Program
             return ExitCodes.NoDisplay;
         }
 
+        // From here on a stop signal is a quit, with the save and the report.
+        using var signals = StopSignals.Listen();
+
+        // One game per profile: a second one says so and leaves the profile, the log and the lock alone.
+        var dataDirectory = GameSession.DataDirectoryFor(commandLine);
+        ProfileLock? profileLock = null;
+        string? lockWarning = null;
+        if (dataDirectory is not null && !ProfileLock.TryAcquire(dataDirectory, out profileLock, out lockWarning))
+        {
+            TryWriteError("error: " + AlreadyRunningScreen.Message(dataDirectory));
+            if (!commandLine.Headless)
+            {
+                AlreadyRunningScreen.Show(dataDirectory, commandLine, signals, new Engine.Services.Log());
+            }
+
+            return ExitCodes.AlreadyRunning;
+        }
+        else if (lockWarning is not null)
+        {
+            TryWriteError("warning: " + lockWarning);
+        }
+
+        using var heldLock = profileLock;
         using var session = GameSession.Create(commandLine, out error);
         if (session is null)
         {
             Console.Error.WriteLine("error: " + error);
             return ExitCodes.BadCommandLine;
         }
+
+        signals.Attach(session.Runtime);
 
         int exitCode;
         if (commandLine.Headless)
@@ -54,5 +79,18 @@ internal static class Program
 
         session.Finish();
         return session.ReplayDiverged || session.RecordingLost ? ExitCodes.ScriptFailed : exitCode;
+    }
+
+    /// <summary>A line on stderr if stderr takes it: a closed or full one must not stop the game.</summary>
+    private static void TryWriteError(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nowhere to say it; the exit code still does.
+        }
     }
 }

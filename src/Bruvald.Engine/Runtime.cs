@@ -34,6 +34,7 @@ public sealed partial class Runtime : IDisposable
     private readonly IReadOnlyCollection<string>? _allowedUrlHosts;
     private float _physicsAccumulator;
     private bool _shutDown;
+    private volatile bool _quitRequested;
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -54,7 +55,7 @@ public sealed partial class Runtime : IDisposable
         AddStepSystem(Physics);
         Animation = new AnimationSystem(this);
         Audio = new AudioSystem(this);
-        Prefs = new PreferenceStore(options.ProfilePath, Log, options.StartingProfile);
+        Prefs = new PreferenceStore(options.ProfilePath, Log, options.StartingProfile, (options.HostClock ?? options.UtcNow)?.Invoke());
         Randomness = new RandomStreams(unchecked((ulong)options.RandomSeed));
         IsDevelopmentBuild = options.IsDevelopmentBuild;
         Platform = options.Platform;
@@ -111,7 +112,8 @@ public sealed partial class Runtime : IDisposable
     /// </summary>
     public DateTime UtcNow => _frameUtc;
 
-    public bool QuitRequested { get; private set; }
+    /// <summary>True once the game or the host (a stop signal, on another thread) asked to end the run.</summary>
+    public bool QuitRequested => _quitRequested;
 
     /// <summary>The game's state that outlives scenes: one object of each type, new with every runtime.</summary>
     public RuntimeSlots Slots { get; } = new();
@@ -339,7 +341,7 @@ public sealed partial class Runtime : IDisposable
     }
 
     /// <summary>Asks the host to end the application after this frame.</summary>
-    public void Quit() => QuitRequested = true;
+    public void Quit() => _quitRequested = true;
 
     /// <summary>
     /// Opens a web or store address in the desktop's browser. Only absolute https addresses pass

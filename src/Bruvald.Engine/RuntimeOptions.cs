@@ -29,6 +29,12 @@ public sealed class RuntimeOptions
     /// </summary>
     public Func<DateTime>? UtcNow { get; init; }
 
+    /// <summary>
+    /// The host's real clock, for what the player's files are named by (a profile set aside); the
+    /// simulation never reads it, so a headless run still repeats. Without one, <see cref="UtcNow"/>.
+    /// </summary>
+    public Func<DateTime>? HostClock { get; init; }
+
     public IUrlOpener? UrlOpener { get; init; }
 
     /// <summary>Hosts that external addresses may point to; null allows every https host.</summary>

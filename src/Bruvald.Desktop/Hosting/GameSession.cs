@@ -12,7 +12,7 @@ namespace Bruvald.Desktop.Hosting;
 /// <summary>One run of the game as the command line asks for it: log, profile, runtime and script.</summary>
 internal sealed class GameSession : IDisposable
 {
-    public const string LogFileName = "bruvald.log";
+    public const string LogFileName = FileLogSink.FileName;
 
     private readonly FileLogSink? _logFile;
 
@@ -80,11 +80,10 @@ internal sealed class GameSession : IDisposable
             }
         }
 
-        // A replay never touches the player's own profile: it keeps its profile in memory unless given a folder.
-        var dataDirectory = commandLine.ProfileDirectory ?? (replay is null ? ProfilePaths.DefaultDirectory() : null);
+        var dataDirectory = DataDirectoryFor(commandLine);
         var log = new Log();
         log.AddSink(new StandardErrorSink());
-        var logFile = dataDirectory is null ? null : FileLogSink.TryOpen(Path.Combine(dataDirectory, LogFileName));
+        var logFile = dataDirectory is null ? null : FileLogSink.TryOpen(dataDirectory, Environment.GetCommandLineArgs()[1..], static () => DateTime.UtcNow);
         if (logFile is not null)
         {
             log.AddSink(logFile);
@@ -97,6 +96,7 @@ internal sealed class GameSession : IDisposable
             IsDevelopmentBuild = commandLine.Development,
             RandomSeed = commandLine.Seed ?? RuntimeOptions.DefaultRandomSeed,
             UtcNow = replay is not null ? replay.ReadClock : commandLine.Headless ? null : static () => DateTime.UtcNow,
+            HostClock = static () => DateTime.UtcNow,
             Log = log,
             UrlOpener = urlOpener ?? new DesktopUrlOpener(log),
             AllowedUrlHosts = LinkSettings.Default.AllowedHosts,
@@ -124,6 +124,16 @@ internal sealed class GameSession : IDisposable
         return new GameSession(runtime, logFile, script, recorder, commandLine.RecordPath, replay);
     }
 
+    /// <summary>
+    /// The folder of the profile, the log and the lock; null for a replay without --profile-dir, which
+    /// keeps its profile in memory and never touches the player's own.
+    /// </summary>
+    public static string? DataDirectoryFor(CommandLine commandLine)
+    {
+        ArgumentNullException.ThrowIfNull(commandLine);
+        return commandLine.ProfileDirectory ?? (commandLine.ReplayPath is null ? ProfilePaths.DefaultDirectory() : null);
+    }
+
     /// <summary>Runs the quit callbacks, saves the profile and the recording, checks a replay's end and prints the exit report on stdout.</summary>
     public void Finish()
     {
@@ -147,8 +157,16 @@ internal sealed class GameSession : IDisposable
             Runtime.Log.Error($"The replay ended in another state than its recording (state hash {StateHash.ComputeHex(Runtime)}, recorded {Replay.RecordedStateHash:x16}).");
         }
 
-        Console.Out.WriteLine(RunReport.Build(Runtime));
-        Console.Out.Flush();
+        try
+        {
+            Console.Out.WriteLine(RunReport.Build(Runtime));
+            Console.Out.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A closed or full stdout: the profile is saved already, only the report is lost.
+            Runtime.Log.Warning("Could not print the exit report: " + e.Message);
+        }
     }
 
     public void Dispose()

@@ -64,12 +64,12 @@ public sealed class RunReplay
         StartUtc = new DateTime(ClockTicks(reader.Signed()), DateTimeKind.Utc);
         _utcTicks = StartUtc.Ticks;
         var profile = reader.Take(reader.Count(bytes.Length));
-        if (!ProfileFormat.TryParse(profile.ToArray(), out var entries, out _, out var failure))
+        if (!ProfileFormat.TryParse(profile, out var reading, out var failure) || reading.IsPartial)
         {
-            throw new FormatException($"its starting profile cannot be read ({failure})");
+            throw new FormatException($"its starting profile cannot be read ({(failure.Length > 0 ? failure : "damaged entries")})");
         }
 
-        StartingProfile = entries;
+        StartingProfile = reading.Entries;
         if (reader.Varint() != (ulong)InputState.SnapshotSize)
         {
             throw new FormatException("its input layout is not this build's");

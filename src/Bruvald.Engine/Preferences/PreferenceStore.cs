@@ -3,14 +3,21 @@ using Bruvald.Engine.Services;
 namespace Bruvald.Engine.Preferences;
 
 /// <summary>
-/// The player's profile: typed values by case-sensitive key, saved to disk in the background.
+/// The player's profile: typed values by case-sensitive key, saved to disk in the background. The
+/// file is read by <see cref="ProfileLoader"/>, which keeps what reads of any bytes; a value that
+/// breaks the rule the game gives its key (<see cref="Rules"/>) is repaired when the key is first read.
 /// Used from the frame thread only; the runtime calls <see cref="Commit"/> once per frame and
 /// <see cref="Dispose"/> at quit.
 /// </summary>
 public sealed class PreferenceStore : IDisposable
 {
     private readonly Dictionary<string, PreferenceEntry> _values = new(StringComparer.Ordinal);
+
+    // Keys read under their rule since they were loaded or last written, so each is checked once.
+    private readonly HashSet<string> _checkedKeys = new(StringComparer.Ordinal);
     private readonly BackgroundProfileWriter? _writer;
+    private readonly Log _log;
+    private IPreferenceRules? _rules;
     private long _changeCount;
     private long _committedChangeCount;
     private bool _disposed;
@@ -18,25 +25,52 @@ public sealed class PreferenceStore : IDisposable
     /// <param name="filePath">The profile file, read at once if it exists; null keeps the store in memory only.</param>
     /// <param name="log">Where load and save problems go.</param>
     /// <param name="startingEntries">Entries to start from instead of the file's (a replayed run); the file is then not read.</param>
-    public PreferenceStore(string? filePath, Log log, IReadOnlyList<PreferenceEntry>? startingEntries = null)
+    /// <param name="hostTime">The host's time, which names a profile set aside; the steady clock's start when not given.</param>
+    public PreferenceStore(string? filePath, Log log, IReadOnlyList<PreferenceEntry>? startingEntries = null, DateTime? hostTime = null)
     {
         ArgumentNullException.ThrowIfNull(log);
+        _log = log;
         FilePath = filePath;
-        var entries = startingEntries ?? (filePath is null ? [] : ProfileLoader.Load(filePath, log));
-        foreach (var entry in entries)
+        var load = startingEntries is not null ? new ProfileLoad(startingEntries, NeedsSave: false, IsUnreadable: false)
+            : filePath is null ? ProfileLoad.Fresh
+            : ProfileLoader.Load(filePath, log, hostTime ?? RuntimeOptions.SteadyClockStart);
+        foreach (var entry in load.Entries)
         {
             _values[entry.Key] = entry;
         }
 
-        if (filePath is null)
+        IsFileUnreadable = load.IsUnreadable;
+        if (filePath is null || load.IsUnreadable)
         {
             return;
         }
 
         _writer = new BackgroundProfileWriter(filePath, log);
+        if (load.NeedsSave)
+        {
+            // The entries that read replace the damaged file (kept aside) at the first commit.
+            _changeCount++;
+        }
     }
 
     public string? FilePath { get; }
+
+    /// <summary>
+    /// True when the profile file exists but could not be read (permissions, an I/O error): the store
+    /// runs on what the game writes in memory and never saves over the file.
+    /// </summary>
+    public bool IsFileUnreadable { get; }
+
+    /// <summary>The type and range of each key the game reads; a stored value that breaks its rule is repaired when first read.</summary>
+    public IPreferenceRules? Rules
+    {
+        get => _rules;
+        set
+        {
+            _rules = value;
+            _checkedKeys.Clear();
+        }
+    }
 
     /// <summary>Saves that reached the disk so far.</summary>
     internal int FilesWritten => _writer?.FilesWritten ?? 0;
@@ -112,7 +146,21 @@ public sealed class PreferenceStore : IDisposable
     private bool TryGet(string key, PreferenceType type, out PreferenceEntry entry)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _values.TryGetValue(key, out entry) && entry.Type == type;
+        if (!_values.TryGetValue(key, out entry))
+        {
+            return false;
+        }
+
+        if (_rules is not null && _checkedKeys.Add(key) && _rules.TryGetRule(key, out var rule)
+            && PreferenceRepair.NeedsRepair(entry, rule, out var repaired, out var reason))
+        {
+            _log.Warning($"Profile value \"{key}\" was {PreferenceRepair.Describe(entry)} ({reason}); repaired to {PreferenceRepair.Describe(repaired)}.");
+            _values[key] = repaired;
+            _changeCount++;
+            entry = repaired;
+        }
+
+        return entry.Type == type;
     }
 
     private void Set(in PreferenceEntry entry)
@@ -125,6 +173,7 @@ public sealed class PreferenceStore : IDisposable
         }
 
         _values[entry.Key] = entry;
+        _checkedKeys.Remove(entry.Key);
         _changeCount++;
     }
 }

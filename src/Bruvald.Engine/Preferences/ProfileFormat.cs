@@ -30,7 +30,7 @@ internal static class ProfileFormat
     };
 
     // People do edit their profile by hand; tolerate what a text editor or a person adds.
-    private static readonly JsonDocumentOptions ReaderOptions = new()
+    private static readonly JsonReaderOptions ReaderOptions = new()
     {
         AllowTrailingCommas = true,
         CommentHandling = JsonCommentHandling.Skip,
@@ -59,76 +59,253 @@ internal static class ProfileFormat
     }
 
     /// <summary>
-    /// Reads a whole profile. Returns false with a reason when the file as a whole cannot be trusted;
-    /// single entries of an unknown type or with an unreadable value are left out and listed in
-    /// <paramref name="skippedKeys"/>.
+    /// Reads a profile entry by entry, so that damage costs only what it touches. Returns false with a
+    /// reason when nothing in the bytes can be trusted: not an object, no supported version, no entry
+    /// that reads. Otherwise <paramref name="reading"/> holds the entries that read, the entries that
+    /// did not (unknown type, unreadable value or name) and, when the bytes break off or go wrong
+    /// part way, what stopped the reading; the entries before that point are kept.
     /// </summary>
-    public static bool TryParse(
-        ReadOnlyMemory<byte> bytes,
-        out List<PreferenceEntry> entries,
-        out List<string> skippedKeys,
-        out string failureReason)
+    public static bool TryParse(ReadOnlySpan<byte> bytes, out ProfileReading reading, out string failureReason)
     {
-        entries = new List<PreferenceEntry>();
-        skippedKeys = new List<string>();
+        reading = new ProfileReading();
         failureReason = "";
 
         // Editors on Windows like to start UTF-8 files with a byte order mark.
         ReadOnlySpan<byte> byteOrderMark = [0xEF, 0xBB, 0xBF];
-        if (bytes.Span.StartsWith(byteOrderMark))
+        if (bytes.StartsWith(byteOrderMark))
         {
             bytes = bytes[byteOrderMark.Length..];
         }
 
-        JsonDocument document;
+        var reader = new Utf8JsonReader(bytes, ReaderOptions);
+        var versionSeen = false;
+        var valuesSeen = false;
         try
         {
-            document = JsonDocument.Parse(bytes, ReaderOptions);
-        }
-        catch (JsonException exception)
-        {
-            failureReason = "not valid JSON: " + exception.Message;
-            return false;
-        }
-
-        using (document)
-        {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
                 failureReason = "the top level is not an object";
                 return false;
             }
 
-            if (!root.TryGetProperty(VersionProperty, out var version)
-                || version.ValueKind != JsonValueKind.Number
-                || !version.TryGetInt32(out var versionNumber)
-                || versionNumber != Version)
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                failureReason = $"missing or unsupported \"{VersionProperty}\" (expected {Version})";
-                return false;
-            }
-
-            if (!root.TryGetProperty(ValuesProperty, out var values) || values.ValueKind != JsonValueKind.Object)
-            {
-                failureReason = $"missing \"{ValuesProperty}\" object";
-                return false;
-            }
-
-            foreach (var property in values.EnumerateObject())
-            {
-                if (TryReadEntry(property.Name, property.Value, out var entry))
+                if (reader.ValueTextEquals(VersionProperty))
                 {
-                    entries.Add(entry);
+                    reader.Read();
+                    if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var versionNumber) || versionNumber != Version)
+                    {
+                        failureReason = UnsupportedVersion;
+                        return false;
+                    }
+
+                    versionSeen = true;
+                }
+                else if (reader.ValueTextEquals(ValuesProperty))
+                {
+                    reader.Read();
+                    if (reader.TokenType != JsonTokenType.StartObject)
+                    {
+                        failureReason = MissingValues;
+                        return false;
+                    }
+
+                    valuesSeen = true;
+                    ReadValues(ref reader, reading);
                 }
                 else
                 {
-                    skippedKeys.Add(property.Name);
+                    reader.Skip();
                 }
             }
+
+            // A whole document ends here, at depth 0; anything after it is damage too.
+            if (reader.TokenType != JsonTokenType.EndObject || reader.CurrentDepth != 0)
+            {
+                reading.Damage = "it breaks off before its end";
+            }
+            else if (reader.Read())
+            {
+                reading.Damage = "it goes on after its end";
+            }
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
+        {
+            reading.Damage = "not valid JSON: " + exception.Message;
+        }
+
+        if (!versionSeen)
+        {
+            // The game writes the version first, so a file that broke off before it is not one of ours.
+            failureReason = reading.Damage ?? UnsupportedVersion;
+            return false;
+        }
+
+        if (!valuesSeen)
+        {
+            failureReason = reading.Damage ?? MissingValues;
+            return false;
+        }
+
+        if (reading.Entries.Count == 0 && (reading.Damage is not null || reading.DroppedEntries.Count > 0))
+        {
+            failureReason = reading.Damage ?? "no entry reads";
+            return false;
         }
 
         return true;
+    }
+
+    private static string UnsupportedVersion => $"missing or unsupported \"{VersionProperty}\" (expected {Version})";
+
+    private static string MissingValues => $"missing \"{ValuesProperty}\" object";
+
+    /// <summary>From the values object's start to its end; an entry that does not read is dropped by name.</summary>
+    private static void ReadValues(ref Utf8JsonReader reader, ProfileReading reading)
+    {
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            if (!TryGetText(ref reader, out var key))
+            {
+                reading.DroppedEntries.Add("(a name that is not valid text)");
+                reader.Skip();
+                continue;
+            }
+
+            reader.Read();
+            if (TryReadEntry(ref reader, key, out var entry))
+            {
+                reading.Entries.Add(entry);
+            }
+            else
+            {
+                reading.DroppedEntries.Add(key);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Reads one typed value, <c>{"int": 3}</c>; the reader starts on the value's first token and ends
+    /// on its last, whether it read or not.
+    /// </summary>
+    private static bool TryReadEntry(ref Utf8JsonReader reader, string key, out PreferenceEntry entry)
+    {
+        entry = default;
+        if (reader.TokenType != JsonTokenType.StartObject)
+        {
+            reader.Skip();
+            return false;
+        }
+
+        var depth = reader.CurrentDepth;
+        var read = reader.Read()
+            && reader.TokenType == JsonTokenType.PropertyName
+            && TryReadTagged(ref reader, key, out entry)
+            && reader.Read()
+            && reader.TokenType == JsonTokenType.EndObject;
+        while (reader.CurrentDepth > depth || reader.TokenType != JsonTokenType.EndObject)
+        {
+            if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
+            {
+                reader.Skip();
+            }
+
+            if (!reader.Read())
+            {
+                throw new JsonException("the file ends inside the entry " + key);
+            }
+        }
+
+        return read;
+    }
+
+    /// <summary>The reader starts on the tag's name and ends on its value.</summary>
+    private static bool TryReadTagged(ref Utf8JsonReader reader, string key, out PreferenceEntry entry)
+    {
+        entry = default;
+        var tag = reader.ValueTextEquals(IntTag) ? PreferenceType.Int
+            : reader.ValueTextEquals(FloatTag) ? PreferenceType.Float
+            : reader.ValueTextEquals(StringTag) ? PreferenceType.String
+            : (PreferenceType?)null;
+        reader.Read();
+        if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
+        {
+            reader.Skip();
+            return false;
+        }
+
+        switch (tag)
+        {
+            case PreferenceType.Int when TryReadInt(ref reader, out var intValue):
+                entry = PreferenceEntry.OfInt(key, intValue);
+                return true;
+            case PreferenceType.Float when TryReadFloat(ref reader, out var floatValue):
+                entry = PreferenceEntry.OfFloat(key, floatValue);
+                return true;
+            case PreferenceType.String when reader.TokenType == JsonTokenType.String && TryGetText(ref reader, out var text):
+                entry = PreferenceEntry.OfString(key, text);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>A whole number, also when written with a fraction of zero (3.0).</summary>
+    private static bool TryReadInt(ref Utf8JsonReader reader, out int result)
+    {
+        result = 0;
+        if (reader.TokenType != JsonTokenType.Number)
+        {
+            return false;
+        }
+
+        if (reader.TryGetInt32(out result))
+        {
+            return true;
+        }
+
+        if (reader.TryGetDouble(out var number) && number == Math.Floor(number) && number is >= int.MinValue and <= int.MaxValue)
+        {
+            result = (int)number;
+            return true;
+        }
+
+        return false;
+    }
+
+    private static bool TryReadFloat(ref Utf8JsonReader reader, out float result)
+    {
+        result = 0f;
+        if (reader.TokenType == JsonTokenType.Number)
+        {
+            return reader.TryGetSingle(out result) && float.IsFinite(result);
+        }
+
+        if (reader.TokenType != JsonTokenType.String)
+        {
+            return false;
+        }
+
+        result = reader.ValueTextEquals("NaN") ? float.NaN
+            : reader.ValueTextEquals("Infinity") ? float.PositiveInfinity
+            : reader.ValueTextEquals("-Infinity") ? float.NegativeInfinity
+            : 0f;
+        return !float.IsFinite(result);
+    }
+
+    /// <summary>A string or name as text; false when it is not valid UTF-8 or holds a lone surrogate escape.</summary>
+    private static bool TryGetText(ref Utf8JsonReader reader, out string text)
+    {
+        try
+        {
+            text = reader.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            text = "";
+            return false;
+        }
     }
 
     private static void WriteValue(Utf8JsonWriter writer, in PreferenceEntry entry)
@@ -148,65 +325,5 @@ internal static class ProfileFormat
                 writer.WriteString(StringTag, entry.StringValue);
                 break;
         }
-    }
-
-    private static bool TryReadEntry(string key, JsonElement typedValue, out PreferenceEntry entry)
-    {
-        entry = default;
-        if (typedValue.ValueKind != JsonValueKind.Object)
-        {
-            return false;
-        }
-
-        using var properties = typedValue.EnumerateObject();
-        if (!properties.MoveNext())
-        {
-            return false;
-        }
-
-        var tagged = properties.Current;
-        if (properties.MoveNext())
-        {
-            return false;
-        }
-
-        var value = tagged.Value;
-        switch (tagged.Name)
-        {
-            case IntTag when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var intValue):
-                entry = PreferenceEntry.OfInt(key, intValue);
-                return true;
-            case FloatTag when TryReadFloat(value, out var floatValue):
-                entry = PreferenceEntry.OfFloat(key, floatValue);
-                return true;
-            case StringTag when value.ValueKind == JsonValueKind.String:
-                entry = PreferenceEntry.OfString(key, value.GetString()!);
-                return true;
-            default:
-                return false;
-        }
-    }
-
-    private static bool TryReadFloat(JsonElement value, out float result)
-    {
-        result = 0f;
-        return value.ValueKind switch
-        {
-            JsonValueKind.Number => value.TryGetSingle(out result) && float.IsFinite(result),
-            JsonValueKind.String => TryReadNonFinite(value.GetString()!, out result),
-            _ => false,
-        };
-    }
-
-    private static bool TryReadNonFinite(string text, out float result)
-    {
-        result = text switch
-        {
-            "NaN" => float.NaN,
-            "Infinity" => float.PositiveInfinity,
-            "-Infinity" => float.NegativeInfinity,
-            _ => 0f,
-        };
-        return !float.IsFinite(result);
     }
 }

@@ -1,6 +1,6 @@
 namespace Bruvald.Engine.Services;
 
-/// <summary>Where log lines end up: the desktop writes them to stderr and a log file.</summary>
+/// <summary>Where log lines end up: the desktop writes them to stderr and a log file. A sink that throws is dropped.</summary>
 public interface ILogSink
 {
     void Write(LogLevel level, string line);
@@ -58,9 +58,18 @@ public sealed class Log
                 _errors.Add(line);
             }
 
-            foreach (var sink in _sinks)
+            for (var i = _sinks.Count - 1; i >= 0; i--)
             {
-                sink.Write(level, line);
+                try
+                {
+                    _sinks[i].Write(level, line);
+                }
+                catch (Exception)
+                {
+                    // A closed or full stream, a full disk: the line still reaches the other sinks, and
+                    // the game goes on without this one rather than stopping at its first line.
+                    _sinks.RemoveAt(i);
+                }
             }
         }
     }

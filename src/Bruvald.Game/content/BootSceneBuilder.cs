@@ -16,6 +16,9 @@ public static class BootSceneBuilder
 
     public static string AcceptCaption => Words.English(Word_is.Agree);
 
+    /// <summary>The notice that the profile file could not be read and will not be saved over.</summary>
+    public const string ProfileNoticeName = "profile_notice";
+
     public static void Build(Scene scene)
     {
         // Behind the title a fighter works a heavy bag; the dialog and the bar sit over it.
@@ -37,6 +40,20 @@ public static class BootSceneBuilder
             Color = UiStyle.TextDim,
             Place = new UiPlace { Anchor = UiBuilder.Top, Offset = new(0f, 228f), Size = new(600f, 40f) },
         });
+
+        // The boot scene comes once per run, so the player reads this once.
+        if (scene.Runtime.Prefs.IsFileUnreadable)
+        {
+            UiBuilder.Label(canvas, new LabelSpec
+            {
+                Name = ProfileNoticeName,
+                Word = GameWord.ProfileUnreadable,
+                FontSize = UiStyle.TipSize,
+                Color = UiStyle.Accent,
+                Wrap = true,
+                Place = new UiPlace { Anchor = UiBuilder.Top, Offset = new(0f, 40f), Size = new(1100f, 60f) },
+            });
+        }
 
         var boot = scene.Create("preloading");
         var conductor = boot.AddComponent<preloadingscene>();

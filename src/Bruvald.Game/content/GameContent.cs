@@ -24,6 +24,7 @@ public static class GameContent
     /// </summary>
     public static void Install(Runtime runtime, GameStartOptions? options = null)
     {
+        runtime.Prefs.Rules = ProfileValues.Rules;
         var layers = DefineLayers(runtime);
         FightSounds.RegisterAll(runtime.Audio);
         var templates = runtime.Templates;

@@ -39,4 +39,10 @@ public enum GameWord
     Kick,
     Jump,
     Block,
+
+    /// <summary>A second game started on a profile another game holds: "… ({0}) …" with the profile folder.</summary>
+    AlreadyRunning,
+
+    /// <summary>The notice, shown once, that the profile file could not be read and nothing will be saved over it.</summary>
+    ProfileUnreadable,
 }

@@ -49,6 +49,8 @@ public static class Words
         GameWord.Kick => "KICK",
         GameWord.Jump => "JUMP",
         GameWord.Block => "BLOCK",
+        GameWord.AlreadyRunning => "Bruvald is already running on this profile ({0}). Close that game, then start again.",
+        GameWord.ProfileUnreadable => "Your saved progress could not be read, so this game starts fresh and will not save over it.",
         _ => throw new ArgumentOutOfRangeException(nameof(word), word, "Not one of the game's own texts."),
     };
 

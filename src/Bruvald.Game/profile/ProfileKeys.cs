@@ -5,7 +5,8 @@ namespace Bruvald.Game.Profile;
 /// <summary>
 /// Every key of the player's profile, in one place. Keys are written lazily (if absent, set) by the
 /// component that first needs them and are never deleted; the comment on each names its type and
-/// the default written first.
+/// the default written first. Each key's type and range, which a stored value is held to as it is
+/// read, are in <see cref="ProfileValues"/>.
 /// </summary>
 public static class ProfileKeys
 {

@@ -16,6 +16,9 @@ public sealed class preloadingscene : Behaviour
     public const int DevelopmentCoins = 999999;
     public const int DevelopmentCoinsSmall = 20;
 
+    /// <summary>What "consent_taken_or_not" holds once the dialog was accepted.</summary>
+    public const int ConsentGiven = 2;
+
     /// <summary>Development build: start with 20 coins instead of 999999.</summary>
     public bool doNotIncreaseCoins;
 
@@ -56,7 +59,8 @@ public sealed class preloadingscene : Behaviour
         set_player_prefs();
         asyncOperation = Runtime.Scenes.LoadAsync(MenuScene, holdActivation: true);
         main_menu_1.ignore_country = can_ignore_country;
-        if (Runtime.Prefs.GetInt(ProfileKeys.ConsentTakenOrNot) == 1)
+        // Only a given consent (2) skips the dialog; any other value asks again.
+        if (Runtime.Prefs.GetInt(ProfileKeys.ConsentTakenOrNot) != ConsentGiven)
         {
             dialog?.SetActive(true);
             return;
@@ -121,7 +125,7 @@ public sealed class preloadingscene : Behaviour
     /// <summary>The consent dialog's accept button; there is no decline.</summary>
     public void yes_consent(int temp)
     {
-        Runtime.Prefs.SetInt(ProfileKeys.ConsentTakenOrNot, 2);
+        Runtime.Prefs.SetInt(ProfileKeys.ConsentTakenOrNot, ConsentGiven);
         dialog?.SetActive(false);
         start_loading();
     }

@@ -19,21 +19,47 @@ internal static class DesktopProcess
         }
     }
 
+    public static string Executable => Path.Combine(AppContext.BaseDirectory, "Bruvald.dll");
+
     public static Result Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
     {
-        var start = new ProcessStartInfo("dotnet")
+        using var process = Process.Start(StartInfo(arguments, environment))!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new Xunit.Sdk.XunitException($"Bruvald {string.Join(' ', arguments)} did not exit within {Timeout.TotalSeconds} s.");
+        }
+
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>
+    /// How the game is started. Unless the caller names one, the data folder the game falls back to
+    /// (without --profile-dir) is a fresh temporary one, so no test ever writes the real user's
+    /// profile or log.
+    /// </summary>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, string program = "dotnet")
+    {
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Bruvald.dll"));
+        if (program == "dotnet")
+        {
+            start.ArgumentList.Add(Executable);
+        }
+
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
         }
 
+        start.Environment["XDG_DATA_HOME"] = TemporaryDirectory();
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)
@@ -46,16 +72,7 @@ internal static class DesktopProcess
             }
         }
 
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new Xunit.Sdk.XunitException($"Bruvald {string.Join(' ', arguments)} did not exit within {Timeout.TotalSeconds} s.");
-        }
-
-        return new Result(process.ExitCode, output.Result, error.Result);
+        return start;
     }
 
     public static string TemporaryDirectory()

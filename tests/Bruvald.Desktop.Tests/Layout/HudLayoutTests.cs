@@ -32,7 +32,7 @@ public sealed class HudLayoutTests
     /// the scene it starts in, and how to bring it up and pick the canvas and the part of it to
     /// check. Later panels and languages join this list.
     /// </summary>
-    public sealed record ScreenState(string Name, string FirstScene, Func<Runtime, (Canvas Canvas, SceneObject Scope)> Show)
+    public sealed record ScreenState(string Name, string FirstScene, Func<Runtime, (Canvas Canvas, SceneObject Scope)> Show, bool UnreadableProfile = false)
     {
         public override string ToString() => Name;
     }
@@ -40,6 +40,12 @@ public sealed class HudLayoutTests
     public static TheoryData<ScreenState> States => new()
     {
         new ScreenState("the first start's consent dialog over the title", SceneNames.Boot, static runtime => BootCanvas(runtime, frames: 10)),
+        new ScreenState("the title with the notice that the profile could not be read", SceneNames.Boot, static runtime =>
+        {
+            var title = BootCanvas(runtime, frames: 10);
+            Assert.True(runtime.Find(BootSceneBuilder.ProfileNoticeName) is { ActiveInHierarchy: true }, "the notice is not up");
+            return title;
+        }, UnreadableProfile: true),
         new ScreenState("the main menu", SceneNames.MainMenu, static runtime => BootCanvas(runtime, frames: 2)),
         new ScreenState("the level's HUD in play, the widest fighter's name up", SceneNames.Level, static runtime => Hud(runtime)),
         new ScreenState("the level's HUD with the widest enemy name's bar up", SceneNames.Level, static runtime =>
@@ -56,7 +62,7 @@ public sealed class HudLayoutTests
     [MemberData(nameof(States))]
     public void At_every_screen_size_nothing_overlaps_nothing_is_cut_and_every_text_fits(ScreenState state)
     {
-        using var runtime = new Runtime(new RuntimeOptions());
+        using var runtime = new Runtime(new RuntimeOptions { ProfilePath = state.UnreadableProfile ? UnreadableProfilePath() : null });
         var host = new HeadlessHost(runtime);
         GameContent.Start(runtime, state.FirstScene, new GameStartOptions { Level = LevelCatalogue.Count, Fighter = WidestFighter() });
         var (canvas, scope) = state.Show(runtime);
@@ -65,6 +71,14 @@ public sealed class HudLayoutTests
         var problems = Screens.SelectMany(screen => LayoutCheck.Problems(canvas, scope, screen.Width, screen.Height, Measure.Value)).ToList();
 
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>A profile the game cannot read: a folder where the file should be.</summary>
+    private static string UnreadableProfilePath()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "bruvald-test-" + Guid.NewGuid().ToString("N"), "profile.json");
+        Directory.CreateDirectory(path);
+        return path;
     }
 
     /// <summary>The scene's one canvas after a few frames.</summary>

@@ -11,6 +11,9 @@ public sealed class PreferenceStoreTests : IDisposable
 
     private string ProfilePath => _folder.File(ProfilePaths.FileName);
 
+    // A store made without a host time names what it sets aside by the steady clock's start, 2026-01-01 00:00:00 UTC.
+    private string SetAsidePath => ProfilePath + ".corrupt-2026-01-01T00-00-00Z";
+
     public void Dispose() => _folder.Dispose();
 
     [Fact]
@@ -133,9 +136,9 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.Empty(store.Snapshot());
         Assert.False(File.Exists(ProfilePath), kind);
-        Assert.Equal(contents, File.ReadAllBytes(ProfilePath + ".corrupt-1"));
+        Assert.Equal(contents, File.ReadAllBytes(SetAsidePath));
         var error = Assert.Single(log.Errors);
-        Assert.Contains(ProfilePath + ".corrupt-1", error);
+        Assert.Contains(SetAsidePath, error);
     }
 
     [Fact]
@@ -152,10 +155,10 @@ public sealed class PreferenceStoreTests : IDisposable
 
         for (var round = 1; round <= 3; round++)
         {
-            Assert.Equal("broken " + round, File.ReadAllText(ProfilePath + ".corrupt-" + round));
+            Assert.Equal("broken " + round, File.ReadAllText(round == 1 ? SetAsidePath : SetAsidePath + "-" + round));
         }
 
-        Assert.False(File.Exists(ProfilePath + ".corrupt-4"));
+        Assert.False(File.Exists(SetAsidePath + "-4"));
         Assert.Equal(3, new PreferenceStore(ProfilePath, log).GetInt("round"));
         Assert.Equal(3, log.Errors.Count);
     }

@@ -41,7 +41,7 @@ public sealed class ProfileKillTests
             Assert.Equal(counter / 2f, store.GetFloat(ProfileWriterKeys.Half));
             Assert.Equal(ProfileWriterKeys.PaddingFor(counter), store.GetString(ProfileWriterKeys.Padding));
             Assert.Equal(4, store.Snapshot().Count);
-            Assert.False(File.Exists(path + ".tmp"), "a leftover temporary file was not cleared");
+            Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
             Assert.Empty(Directory.GetFiles(folder.Path, "*.corrupt-*"));
             previous = counter;
         }

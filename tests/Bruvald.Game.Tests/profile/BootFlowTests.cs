@@ -124,7 +124,8 @@ public sealed class BootFlowTests
     [Theory]
     [InlineData(0)]
     [InlineData(7)]
-    public void Any_consent_value_but_one_skips_the_dialog(int stored)
+    [InlineData(-2)]
+    public void Any_consent_value_but_the_given_one_shows_the_dialog_again(int stored)
     {
         using var first = new TestGame();
         first.RunFrames(1);
@@ -132,8 +133,9 @@ public sealed class BootFlowTests
 
         using var second = first.Restart();
         second.RunFrames(1);
-        Assert.False(second.IsShown("consent_dialog"));
-        Assert.True(second.IsShown("loading_panel"));
+        Assert.True(second.IsShown("consent_dialog"));
+        Assert.False(second.IsShown("loading_panel"));
+        Assert.Equal(1, second.Prefs.GetInt("consent_taken_or_not"));
     }
 
     [Fact]
@@ -149,7 +151,7 @@ public sealed class BootFlowTests
         Assert.True(second.IsShown("consent_dialog"));
         Assert.Equal(10, second.Prefs.GetInt("total_coins"));
         Assert.Single(second.Runtime.Log.Errors);
-        Assert.True(File.Exists(first.ProfilePath + ".corrupt-1"));
+        Assert.True(File.Exists(first.ProfilePath + ".corrupt-2026-01-01T00-00-00Z"));
     }
 
     [Fact]
@@ -161,5 +163,25 @@ public sealed class BootFlowTests
         Assert.NotNull(accept);
         Assert.True(accept!.Transform.IsChildOf(game.Object("consent_dialog").Transform));
         Assert.IsType<Image>(accept.TargetGraphic);
+    }
+
+    [Fact]
+    public void A_profile_that_cannot_be_read_is_named_on_the_boot_screen_and_a_readable_one_is_not()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "bruvald-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, "profile.json"));
+        using (var unreadable = new TestGame(directory: folder))
+        {
+            unreadable.RunFrames(1);
+            Assert.True(unreadable.IsShown(BootSceneBuilder.ProfileNoticeName));
+            Assert.Equal(10, unreadable.Prefs.GetInt("total_coins"));
+        }
+
+        Assert.True(Directory.Exists(Path.Combine(folder, "profile.json")));
+        Directory.Delete(folder, recursive: true);
+
+        using var readable = new TestGame();
+        readable.RunFrames(1);
+        Assert.False(readable.IsShown(BootSceneBuilder.ProfileNoticeName));
     }
 }
