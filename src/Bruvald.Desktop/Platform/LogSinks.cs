@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Reflection;
 using Bruvald.Engine.Services;
 
@@ -31,6 +32,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
 {
     public const string FileName = "bruvald.log";
     public const string PreviousFileName = "bruvald.previous.log";
+
+    // A line may carry text from outside (a refused address, a script's key name): a lone
+    // surrogate is written as U+FFFD instead of throwing at that line or when the file closes.
+    private static readonly UTF8Encoding LenientUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
 
     private readonly StreamWriter _writer;
     private readonly Func<DateTime> _clock;
@@ -65,7 +70,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 File.Move(path, Path.Combine(directory, PreviousFileName), overwrite: true);
             }
 
-            var sink = new FileLogSink(new StreamWriter(path, append: false) { AutoFlush = true }, clock);
+            var sink = new FileLogSink(new StreamWriter(path, append: false, LenientUtf8) { AutoFlush = true }, clock);
             sink.Write(LogLevel.Info, $"Bruvald {GameVersion} on .NET {Environment.Version}, {Environment.OSVersion}");
             sink.Write(LogLevel.Info, "Command line: " + (commandLine.Count == 0 ? "(none)" : string.Join(' ', commandLine.Select(Quoted))));
             return sink;

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Bruvald.Desktop.Hosting;
 using Bruvald.Desktop.Platform;
 using Bruvald.Desktop.Tests.Text;
+using Bruvald.Engine.Services;
 
 namespace Bruvald.Desktop.Tests.Hosting;
 
@@ -183,6 +184,19 @@ public sealed class PlayerMachineTests
         Assert.Contains("--frames 4", lines[1], StringComparison.Ordinal);
         Assert.All(lines, line => Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z ", line));
         Assert.Contains(lines, line => line.EndsWith("Scene 'boot' is active.", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_log_line_with_a_lone_surrogate_is_written_replaced_and_the_file_still_closes()
+    {
+        var folder = DesktopProcess.TemporaryDirectory();
+        var sink = FileLogSink.TryOpen(folder, ["--headless"], static () => new DateTime(2026, 12, 23, 0, 0, 0, DateTimeKind.Utc));
+        Assert.NotNull(sink);
+
+        sink.Write(LogLevel.Warning, "Refused to open 'https://a\ud800b'");
+        sink.Dispose();
+
+        Assert.Contains("https://a\uFFFDb", File.ReadAllText(Path.Combine(folder, FileLogSink.FileName)), StringComparison.Ordinal);
     }
 
     [PrivateMountFact]
