@@ -115,6 +115,7 @@ public sealed class SceneManager
         var scene = load.Staged!;
         ActiveScene.DestroyAll();
         ActiveScene = scene;
+        scene.LiveSince = _runtime.Time.Time;
         scene.GoLive();
         load.Progress = 1f;
         load.IsDone = true;

@@ -41,6 +41,7 @@ public static class GameContent
         kills.Listen();
         runtime.ReportSections.Add(new EnemiesKilledReport(kills));
         runtime.ReportSections.Add(new WavesCompletedReport());
+        runtime.ReportSections.Add(new LevelReport());
 
         RegisterScene(runtime, SceneNames.Boot, BootSceneBuilder.Build);
         RegisterScene(runtime, SceneNames.MainMenu, static scene =>

@@ -1,6 +1,6 @@
 using Bruvald.Engine.Core;
-using Bruvald.Game.Profile;
 using Bruvald.Engine.Hosting;
+using Bruvald.Game.Profile;
 
 namespace Bruvald.Game.Combat;
 
