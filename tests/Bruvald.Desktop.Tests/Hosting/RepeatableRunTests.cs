@@ -1,6 +1,6 @@
+using Bruvald.Desktop.Tests.Text;
 using System.Text;
 using System.Text.RegularExpressions;
-using Bruvald.Desktop.Tests.Text;
 
 namespace Bruvald.Desktop.Tests.Hosting;
 

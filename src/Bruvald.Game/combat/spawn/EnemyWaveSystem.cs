@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Bruvald.Engine.Core;
-using Bruvald.Engine.Hosting;
 using Bruvald.Game.Level;
+using Bruvald.Engine.Hosting;
 
 namespace Bruvald.Game.Combat;
 

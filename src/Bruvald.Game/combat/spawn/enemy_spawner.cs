@@ -1,8 +1,8 @@
 using System.Numerics;
 using Bruvald.Engine.Core;
-using Bruvald.Engine.Hosting;
 using Bruvald.Game.Level;
 using Bruvald.Game.Profile;
+using Bruvald.Engine.Hosting;
 
 namespace Bruvald.Game.Combat;
 

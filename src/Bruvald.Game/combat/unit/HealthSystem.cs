@@ -1,6 +1,6 @@
 using Bruvald.Engine.Core;
-using Bruvald.Engine.Hosting;
 using Bruvald.Game.Profile;
+using Bruvald.Engine.Hosting;
 
 namespace Bruvald.Game.Combat;
 
