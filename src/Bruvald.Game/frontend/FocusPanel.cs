@@ -3,19 +3,17 @@ using Bruvald.Engine.Ui;
 
 namespace Bruvald.Game.Frontend;
 
-/// <summary>One panel the keyboard and the gamepad can work: its buttons in focus order and the one that goes back.</summary>
+/// <summary>
+/// One panel the keyboard and the gamepad can work: its buttons in focus order and the one that
+/// goes back. A plain record, so a template's copy points at the copy's buttons.
+/// </summary>
+[Serializable]
 public sealed class FocusPanel
 {
-    public FocusPanel(SceneObject panel, Button? back, params Button[] buttons)
-    {
-        Panel = panel;
-        Back = back;
-        Buttons = buttons;
-    }
+    public SceneObject? Panel;
+    public Button? Back;
+    public Button[] Buttons = [];
 
-    public SceneObject Panel { get; }
-
-    public Button? Back { get; }
-
-    public IReadOnlyList<Button> Buttons { get; }
+    public static FocusPanel Of(SceneObject panel, Button? back, params Button[] buttons) =>
+        new() { Panel = panel, Back = back, Buttons = buttons };
 }

@@ -24,8 +24,8 @@ public sealed class PanelFocus : Behaviour
     public Behaviour? pauseTarget;
     public string pauseOperation = "";
 
-    /// <summary>When set, pausing waits for it: the game has not started or has ended while it says no.</summary>
-    public Func<bool>? canPause;
+    /// <summary>When set, pausing works only while it is shown (the strip that is up during play).</summary>
+    public SceneObject? pauseWhileShown;
 
     private FocusPanel? _open;
     private int _index;
@@ -35,7 +35,7 @@ public sealed class PanelFocus : Behaviour
     private int _stickWas;
 
     /// <summary>The button that has the focus, if a panel is open.</summary>
-    public Button? Focused => _open is { } open && _index < open.Buttons.Count ? open.Buttons[_index] : null;
+    public Button? Focused => _open is { } open && _index < open.Buttons.Length ? open.Buttons[_index] : null;
 
     protected override void OnFrame()
     {
@@ -57,7 +57,7 @@ public sealed class PanelFocus : Behaviour
         if (open is null)
         {
             Outline(null);
-            if (pauseTarget is not null && (canPause?.Invoke() ?? true)
+            if (pauseTarget is not null && (pauseWhileShown is null || pauseWhileShown.ActiveInHierarchy)
                 && (input.WasKeyPressed(Key.Escape) || input.WasKeyPressed(Key.P) || input.WasButtonPressed(GamepadButton.MiddleRight)))
             {
                 inputs.TakenAtFrame = Runtime.Time.FrameCount;
@@ -68,7 +68,7 @@ public sealed class PanelFocus : Behaviour
         }
 
         var step = MoveStep(input);
-        if (step != 0 && open.Buttons.Count > 0)
+        if (step != 0 && open.Buttons.Length > 0)
         {
             _index = Next(open, _index, step);
         }
@@ -136,7 +136,7 @@ public sealed class PanelFocus : Behaviour
             return 0;
         }
 
-        for (var i = 0; i < panel.Buttons.Count; i++)
+        for (var i = 0; i < panel.Buttons.Length; i++)
         {
             if (Usable(panel.Buttons[i]))
             {
@@ -149,7 +149,7 @@ public sealed class PanelFocus : Behaviour
 
     private static int Next(FocusPanel panel, int from, int step)
     {
-        var count = panel.Buttons.Count;
+        var count = panel.Buttons.Length;
         var i = from;
         for (var tries = 0; tries < count; tries++)
         {

@@ -24,9 +24,8 @@ public static class InGamePanels
         var focus = root.AddComponent<PanelFocus>();
         focus.pauseTarget = gui;
         focus.pauseOperation = nameof(IngameGui.game_pause);
-        focus.canPause = () => gui.top_strip is { ActiveInHierarchy: true };
-
         gui.top_strip = BuildStrip(root, gui);
+        focus.pauseWhileShown = gui.top_strip;
         var pause = Overlaid(root, "pause_panel", new(680f, 470f), Word_is.Gamepause, out _);
         var music = Toggle(pause.Box, gui, "music_button", Word_is.Music, nameof(IngameGui.music_clicked), -140f);
         var sound = Toggle(pause.Box, gui, "sound_button", Word_is.Sound, nameof(IngameGui.sound_clicked), 140f);
@@ -114,13 +113,13 @@ public static class InGamePanels
         gui.adv_panel = adverts;
         screens.UI_fader = BuildFader(root);
 
-        focus.panels.Add(new FocusPanel(pause.Panel, pauseRow[0], [.. pauseRow, music, sound]));
-        focus.panels.Add(new FocusPanel(help.Panel, helpRow[0], helpRow));
-        focus.panels.Add(new FocusPanel(fail.Panel, failRow[1], failRow));
-        focus.panels.Add(new FocusPanel(success.Panel, null, successRow));
+        focus.panels.Add(FocusPanel.Of(pause.Panel, pauseRow[0], [.. pauseRow, music, sound]));
+        focus.panels.Add(FocusPanel.Of(help.Panel, helpRow[0], helpRow));
+        focus.panels.Add(FocusPanel.Of(fail.Panel, failRow[1], failRow));
+        focus.panels.Add(FocusPanel.Of(success.Panel, null, successRow));
         foreach (var prompt in new[] { rate, share, ask, doubled, added })
         {
-            focus.panels.Add(new FocusPanel(prompt.Panel.Panel, prompt.Row[^1], prompt.Row));
+            focus.panels.Add(FocusPanel.Of(prompt.Panel.Panel, prompt.Row[^1], prompt.Row));
         }
     }
 

@@ -89,8 +89,8 @@ public sealed class LevelStartPanels
         });
         info.SetActive(false);
 
-        focus.panels.Add(new FocusPanel(entry, null, skip));
-        focus.panels.Add(new FocusPanel(start, null, startButton));
+        focus.panels.Add(FocusPanel.Of(entry, null, skip));
+        focus.panels.Add(FocusPanel.Of(start, null, startButton));
         return new LevelStartPanels(entry, start, info, skip, startButton, focus);
     }
 
