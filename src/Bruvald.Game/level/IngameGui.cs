@@ -51,6 +51,9 @@ public sealed partial class IngameGui : Behaviour, IStateHashed
     /// <summary>The strip with the clock and the pause button, on screen from the start to the end of play.</summary>
     public SceneObject? top_strip;
 
+    /// <summary>The health bars, shown from the start of play.</summary>
+    public SceneObject? hud;
+
     public Text? game_end_total_coins;
     public Text? game_end_total_time;
     public Text? game_end_enemies_killed;
@@ -122,6 +125,7 @@ public sealed partial class IngameGui : Behaviour, IStateHashed
     {
         ingame_panel?.SetActive(true);
         top_strip?.SetActive(true);
+        hud?.SetActive(true);
     }
 
     /// <summary>At the win, before the pose: the on-screen controls go.</summary>

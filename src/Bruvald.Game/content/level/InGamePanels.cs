@@ -48,6 +48,14 @@ public static class InGamePanels
         gui.help_panel = help.Panel;
 
         var fail = Overlaid(root, "level_fail_panel", new(640f, 320f), Word_is.LevelFailed, out var failHeading);
+        UiBuilder.Label(fail.Box, new LabelSpec
+        {
+            Name = "level_title",
+            Word = GameWord.Street,
+            FontSize = UiStyle.HeadingSize * 0.7f,
+            Color = UiStyle.TextDim,
+            Place = new UiPlace { Anchor = UiBuilder.Top, Offset = new(0f, 140f), Size = new(560f, 44f) },
+        }).Object.AddComponent<LevelTitle>();
         var failRow = PanelParts.ButtonRow(fail.Box, gui, 60f,
             ("retry_button", Word_is.Retry, nameof(IngameGui.restart_btn_pressed)),
             ("home_button", Word_is.home, nameof(IngameGui.home_btn_pressed)));

@@ -56,7 +56,13 @@ public static class InGameUiTemplate
         }).Object.AddComponent<LevelTitle>();
         panel.SetActive(false);
         var controls = BuildTouchControls(root);
+
+        // Through the entry and the start panel only the level is on screen; play brings the bars,
+        // and the input manager the on-screen controls.
+        hud.SetActive(false);
+        controls.SetActive(false);
         InGamePanels.Build(root, gui, screens);
+        gui.hud = hud;
 
         gui.ingame_panel = panel;
         gui.controls = controls;
