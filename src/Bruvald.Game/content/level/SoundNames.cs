@@ -29,6 +29,7 @@ public static class SoundNames
         ("PlayerDeath", new[] { "player_death" }, 1f, 0f),
         ("EnemyDeath", new[] { "enemy_death" }, 1f, 0.1f),
         ("UiClick", new[] { "ui_click" }, 0.7f, 0f),
+        ("ButtonStart", new[] { "ui_click" }, 0.9f, 0f),
         ("Coin", new[] { "coin" }, 0.8f, 0f),
         (LevelMusic, new[] { "music_level_1" }, 0.8f, 0f),
         (Victory, new[] { "victory" }, 0.9f, 0f),
