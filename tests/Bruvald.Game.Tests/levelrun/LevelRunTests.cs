@@ -178,6 +178,26 @@ public sealed class LevelRunTests
         Assert.Equal((100 + coins).ToString(System.Globalization.CultureInfo.InvariantCulture), gui.game_end_balance!.Value);
     }
 
+    [Theory]
+    [InlineData("next_btn_pressed", SceneNames.MainMenu, true)]
+    [InlineData("restart_btn_pressed", SceneNames.Level, false)]
+    [InlineData("home_btn_pressed", SceneNames.MainMenu, false)]
+    public void The_success_panel_leads_on_to_the_level_selection_again_or_home(string button, string scene, bool levelSelection)
+    {
+        using var game = Level();
+        game.StartTheFight(waves: false);
+        game.Component<GameManager>().game_win_called();
+        var won = game.Runtime.Scenes.ActiveScene;
+
+        // As a player would, once the panel has popped up.
+        game.RunFrames(60);
+        game.RunScript($$"""[{"press_button": "{{button}}"}]""");
+        game.RunUntil(() => game.Runtime.Scenes.ActiveScene != won, 90, "the next scene");
+
+        Assert.Equal(scene, game.SceneName);
+        Assert.Equal(levelSelection, GameManager.make_weapon_selection);
+    }
+
     [Fact]
     public void Each_double_coins_video_adds_the_shown_coins_again_and_the_share_prompt_adds_a_hundred()
     {
