@@ -50,6 +50,14 @@ public sealed class waving_anim : Behaviour, IStateHashed
         }
 
         _camera = Runtime.FindWithTag(Camera.MainCameraTag)?.GetComponent<Camera>();
+
+        // The zoom narrows the view on the middle of the screen: the camera leaves the level's
+        // limits to centre on the fighter, even at the level's end.
+        if (_camera?.Object.GetComponentInParent<CameraFollow>() is { } follow)
+        {
+            follow.MaxRight = float.NegativeInfinity;
+            follow.MinLeft = float.PositiveInfinity;
+        }
     }
 
     protected override void OnFrame()

@@ -128,9 +128,14 @@ public sealed class LevelRunTests
         Assert.True(manager.win_detected);
         Assert.Equal("victory", Phase(game));
         Assert.False(game.IsShown("TouchScreenControls"));
-        Assert.True(fighter.GetComponent<waving_anim>() is null || fighter.GetComponent<waving_anim>()!.win);
+        Assert.True(fighter.GetComponent<waving_anim>()!.win);
+        Assert.False(fighter.GetComponent<PlayerMovement>()!.Enabled);
+        var lens = Engine.Rendering.Camera.MainOf(game.Runtime)!;
+        var before = lens.FieldOfView;
+        game.RunFrames(60);
+        Assert.InRange(lens.FieldOfView, waving_anim.ZoomTarget + 0.1f, before - 5f);
 
-        game.RunFrames((int)(GameManager.VictoryPoseSeconds * 60f) + 5);
+        game.RunFrames((int)(GameManager.VictoryPoseSeconds * 60f) - 55);
         Assert.Equal("won", Phase(game));
         Assert.True(game.IsShown("level_success_panel"));
     }
