@@ -111,13 +111,8 @@ public static class LevelSceneBuilder
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.Position = new Vector3(start.X + (EntryWalk / 2f), start.Y + 2.6f, start.Z + 8f);
         camera.Transform.Rotation = CameraFollow.ViewRotation(-12f);
-        var lens = camera.AddComponent<Camera>();
-        lens.FieldOfView = 42f;
-        lens.ClearColor = Rgba.Hex("#2B2447");
-        lens.SkyBottomColor = Rgba.Hex("#E0875A");
-        lens.FogColor = Rgba.Hex("#5B4866");
-        lens.FogStart = 14f;
-        lens.FogEnd = 60f;
+        // The level's look puts its sky and fog on this camera, the main one on the level's first frame.
+        camera.AddComponent<Camera>().FieldOfView = 42f;
         camera.AddComponent<AudioListener>();
 
         var entry = scene.Create("entry");
