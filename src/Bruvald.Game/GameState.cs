@@ -1,5 +1,6 @@
 using Bruvald.Engine;
 using Bruvald.Engine.Core;
+using Bruvald.Game.Ads;
 using Bruvald.Game.Combat;
 
 namespace Bruvald.Game;
@@ -27,6 +28,18 @@ public sealed class GameState
 
     /// <summary>Backs <c>entry_character.is_entry</c>.</summary>
     public bool EntryRunning { get; set; }
+
+    /// <summary>Backs <c>IngameGui.rate_us_iterator</c>: level wins counted for the rate and share prompts.</summary>
+    public int RateUsIterator { get; set; } = 1;
+
+    /// <summary>Backs the <c>links</c> table's addresses (rate, more games, privacy).</summary>
+    public LinkTable Links { get; } = new();
+
+    /// <summary>Backs <c>read_date.dev_release</c>: banners may show.</summary>
+    public bool BannerReleased { get; set; }
+
+    /// <summary>Backs <c>read_date_starter.dev_release</c>: the level-start ad may show.</summary>
+    public bool StarterReleased { get; set; }
 
     /// <summary>Backs <c>main_menu_1.ignore_country</c>.</summary>
     public bool IgnoreCountry { get; set; }

@@ -93,6 +93,29 @@ internal sealed class TestGame : IDisposable
 
     public Button? Button(string operation, string? argument = null) => Runtime.Ui.FindButton(operation, argument);
 
+    /// <summary>
+    /// In a level scene, presses the entry's skip and then the start button as a player would, so the
+    /// fight is on; without waves the entry's end leaves the spawner switched off.
+    /// </summary>
+    public void StartTheFight(bool waves = true)
+    {
+        RunUntil(() => Level.entry_character.is_entry && Button("skip") is not null, 60, "the entry's skip button");
+        if (!waves)
+        {
+            foreach (var figure in Runtime.FindObjectOfType<Level.entry_character>()!.characters)
+            {
+                if (figure?.GetComponent<Level.player_entry>() is { } walk)
+                {
+                    walk.enemy_spawner = null;
+                }
+            }
+        }
+
+        Button("skip")!.Click();
+        RunUntil(() => Button("start_the_game") is not null, 60, "the start button");
+        Button("start_the_game")!.Click();
+    }
+
     public void Dispose()
     {
         Runtime.Dispose();

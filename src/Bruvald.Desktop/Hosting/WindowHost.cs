@@ -1,10 +1,12 @@
 using System.Numerics;
 using Bruvald.Desktop.Audio;
+using Bruvald.Desktop.Platform;
 using Bruvald.Desktop.Rendering;
 using Bruvald.Desktop.Text;
 using Bruvald.Engine;
 using Bruvald.Engine.Hosting;
 using Bruvald.Game.Content;
+using Bruvald.Game.Platform;
 using Raylib_cs;
 
 namespace Bruvald.Desktop.Hosting;
@@ -52,6 +54,7 @@ internal sealed class WindowHost : IDisposable
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        Runtime.Slots.Get<SharePlatform>().Sheet = new ClipboardShareSheet(Runtime.Log);
         Raylib.SetWindowMinSize(CommandLine.MinimumWidth, CommandLine.MinimumHeight);
         Raylib.SetTargetFPS(Runtime.Time.TargetFrameRate);
         if (_commandLine.Fullscreen)

@@ -23,6 +23,9 @@ public sealed class Scene
 
     public bool IsLive { get; internal set; }
 
+    /// <summary>The game clock when this scene went live.</summary>
+    public double LiveSince { get; internal set; }
+
     public IReadOnlyList<SceneObject> Roots => _roots;
 
     /// <summary>What this scene's behaviours share, registered when the scene is built.</summary>

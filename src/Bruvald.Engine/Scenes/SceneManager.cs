@@ -124,6 +124,7 @@ public sealed class SceneManager
         gone.DestroyAll();
         SceneUnloaded?.Invoke(gone);
         ActiveScene = scene;
+        scene.LiveSince = _runtime.Time.Time;
         scene.GoLive();
         load.Progress = 1f;
         load.IsDone = true;

@@ -43,6 +43,7 @@ public static class GameContent
         runtime.Scenes.SceneUnloaded += _ => EnemyManager.ForgetRemovedEnemies(GameState.Of(runtime));
         runtime.ReportSections.Add(new EnemiesKilledReport(kills));
         runtime.ReportSections.Add(new WavesCompletedReport());
+        runtime.ReportSections.Add(new LevelReport());
 
         RegisterScene(runtime, SceneNames.Boot, BootSceneBuilder.Build);
         RegisterScene(runtime, SceneNames.MainMenu, static scene =>

@@ -1,11 +1,14 @@
+using System.Collections;
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Hosting;
+using Bruvald.Engine.Timing;
 
 namespace Bruvald.Game.Level;
 
 /// <summary>
-/// The level's referee. For now it holds the flags that outlive a scene and the end request that
-/// the fighter's death makes; win detection and the victory pose are built on it.
+/// The level's referee: once the last wave is out and no enemy is left it hides the controls, lets
+/// the fighter celebrate and reports the win after the pose; the fighter's death reports the loss
+/// through it too. It holds the flags that outlive a scene.
 /// </summary>
 public sealed class GameManager : Behaviour, IStateHashed
 {
@@ -47,6 +50,45 @@ public sealed class GameManager : Behaviour, IStateHashed
         total_enemies = -1;
     }
 
+    /// <summary>How long the victory pose plays before the results.</summary>
+    public const float VictoryPoseSeconds = 3f;
+
+    /// <summary>The win was seen: the pose is playing and the results are on their way.</summary>
+    public bool win_detected;
+
+    protected override void OnFrame()
+    {
+        if (!waves_completed || Runtime.FindWithTag("Enemy") is not null)
+        {
+            return;
+        }
+
+        win_detected = true;
+        Object.SendMessageUpwards("make_controls_false");
+        Runtime.FindWithTag("Player")?.SendMessage("game_end");
+        StartRoutine(wait_for_animation(), nameof(wait_for_animation));
+        waves_completed = false;
+    }
+
+    public IEnumerator wait_for_animation()
+    {
+        yield return Wait.Seconds(VictoryPoseSeconds);
+        is_game_status = true;
+        call_game_end();
+    }
+
+    public void game_win_called()
+    {
+        is_game_status = true;
+        call_game_end();
+    }
+
+    public void game_lost_called()
+    {
+        is_game_status = false;
+        call_game_end();
+    }
+
     /// <summary>Ends the level with the current status and tells the in-game GUI.</summary>
     public void call_game_end()
     {
@@ -61,5 +103,6 @@ public sealed class GameManager : Behaviour, IStateHashed
         hasher.Add(waves_completed);
         hasher.Add(is_game_status);
         hasher.Add(total_enemies);
+        hasher.Add(win_detected);
     }
 }

@@ -2,10 +2,13 @@ using Bruvald.Engine.Core;
 
 namespace Bruvald.Game.Level;
 
-/// <summary>The level's screen switcher: shows and closes the in-game screens by name.</summary>
+/// <summary>The level's screen switcher: shows and closes the in-game screens by name, and holds the full-screen fader.</summary>
 public sealed class UIManager : Behaviour
 {
     public SceneObject?[] screens = Array.Empty<SceneObject?>();
+
+    /// <summary>The full-screen fader the kill box's reload and a scene start use.</summary>
+    public UIFader? UI_fader;
 
     public void ShowMenu(string name, bool disableOthers = true)
     {
@@ -35,6 +38,14 @@ public sealed class UIManager : Behaviour
             {
                 screen.SetActive(false);
             }
+        }
+    }
+
+    public void DisableAllScreens()
+    {
+        foreach (var screen in screens)
+        {
+            screen?.SetActive(false);
         }
     }
 }

@@ -45,4 +45,26 @@ public enum GameWord
 
     /// <summary>The notice, shown once, that the profile file could not be read and nothing will be saved over it.</summary>
     ProfileUnreadable,
+    /// <summary>The entry's skip button.</summary>
+    Skip,
+
+    /// <summary>Over the fighter's name on the level-start panel.</summary>
+    YourFighter,
+    StartHint,
+    HowToFight,
+    ControlsHelp,
+
+    /// <summary>A level time, the same in every language: "{0}" with "mm:ss".</summary>
+    Clock,
+
+    /// <summary>A number, the same in every language: "{0}".</summary>
+    Count,
+    Pause,
+    TimeTaken,
+    Balance,
+    Help,
+
+    /// <summary>Under the share reward: which figure the 100 coins went to.</summary>
+    ShareRewardToBalance,
+    CopiedToClipboard,
 }

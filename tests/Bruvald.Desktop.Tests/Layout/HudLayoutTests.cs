@@ -113,8 +113,10 @@ public sealed class HudLayoutTests
     private static (Canvas, SceneObject) Hud(Runtime runtime)
     {
         var host = new HeadlessHost(runtime);
+        Press(runtime, host, "skip");
+        Press(runtime, host, "start_the_game");
         var ui = runtime.FindWithTag("Ingamegui") ?? throw new Xunit.Sdk.XunitException("the level has no in-game UI");
-        var panel = ui.GetComponent<IngameGui>()!.in_game_panel!;
+        var panel = ui.GetComponent<IngameGui>()!.ingame_panel!;
         for (var frame = 0; !(panel.ActiveInHierarchy && ui.ActiveInHierarchy); frame++)
         {
             Assert.True(frame < FramesToShowTheLevel, "the level's HUD did not come up");
@@ -141,12 +143,38 @@ public sealed class HudLayoutTests
         Assert.Contains(widest, runtime.Find("enemy_health")!.Transform.FindChild("name")!.Object.GetComponent<Engine.Ui.Text>()!.Value);
     }
 
+    private const int PanelMotionFrames = 120;
+
     private static (Canvas, SceneObject) ResultPanel(Runtime runtime, bool won)
     {
         var (canvas, ui) = Hud(runtime);
         var gui = ui.GetComponent<IngameGui>()!;
         gui.game_ended(won);
-        return (canvas, gui.result_panel!);
+        for (var frame = 0; !(won ? gui.level_success_panel : gui.level_fail_panel)!.ActiveInHierarchy; frame++)
+        {
+            Assert.True(frame < FramesToShowTheLevel, "the result panel did not come up");
+            new HeadlessHost(runtime).Frame();
+        }
+
+        // The panel pops in: it is laid out as it stands once its motion is over.
+        for (var frame = 0; frame < PanelMotionFrames; frame++)
+        {
+            new HeadlessHost(runtime).Frame();
+        }
+
+        return (canvas, (won ? gui.level_success_panel : gui.level_fail_panel)!);
+    }
+
+    /// <summary>Presses a button of the level as a player would, once it is there.</summary>
+    private static void Press(Runtime runtime, HeadlessHost host, string operation)
+    {
+        for (var frame = 0; runtime.Ui.FindButton(operation) is null; frame++)
+        {
+            Assert.True(frame < FramesToShowTheLevel, $"the level shows no '{operation}' button");
+            host.Frame();
+        }
+
+        runtime.Ui.FindButton(operation)!.Click();
     }
 
     private static int WidestFighter() =>

@@ -35,6 +35,9 @@ public sealed class DrawAllocationTests
                     Raylib.EndTextureMode();
                 }
 
+                // Past the entry walk and the start panel, as a player skips and starts, to the fight.
+                Press(runtime, "skip", Frame);
+                Press(runtime, "start_the_game", Frame);
                 for (var i = 0; i < 60; i++)
                 {
                     Frame();
@@ -53,5 +56,17 @@ public sealed class DrawAllocationTests
                 Raylib.UnloadRenderTexture(target);
             }
         });
+    }
+
+    /// <summary>Runs frames until the button is on screen (two seconds at most), then presses it.</summary>
+    private static void Press(Runtime runtime, string operation, Action frame)
+    {
+        for (var i = 0; i < 120 && runtime.Ui.FindButton(operation) is null; i++)
+        {
+            frame();
+        }
+
+        Assert.NotNull(runtime.Ui.FindButton(operation));
+        runtime.Ui.FindButton(operation)!.Click();
     }
 }

@@ -32,7 +32,7 @@ internal sealed class Arena : IDisposable
         Game.RunUntil(() => Game.SceneName == SceneNames.Level, 5, "level scene");
 
         // No waves here: the arena holds only what a test places (in the game the entry starts them).
-        Game.Runtime.Find("enemy_spawner")?.SetActive(false);
+        Game.StartTheFight(waves: false);
 
         // Let the fighter land on the road and settle.
         Game.RunFrames(30);

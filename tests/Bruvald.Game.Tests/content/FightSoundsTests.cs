@@ -12,7 +12,7 @@ public sealed class FightSoundsTests
         "swing_1", "swing_2", "swing_3", "block", "crate_break", "bottle_break", "bat_hit", "knife_slash",
         "pickup", "health_pickup", "jump", "land", "footstep_1", "footstep_2", "footstep_3", "footstep_4",
         "body_fall", "player_hurt", "enemy_hurt_1", "enemy_hurt_2", "enemy_hurt_3", "player_death",
-        "enemy_death", "ui_click", "coin", "music_level_1", "music_menu",
+        "enemy_death", "ui_click", "coin", "victory", "music_level_1", "music_menu",
     ];
 
     public static TheoryData<string> Names => new(FightNames);

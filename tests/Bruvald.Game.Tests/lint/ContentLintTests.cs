@@ -151,7 +151,8 @@ public sealed partial class ContentLintTests
             game.RunUntil(() => game.Runtime.Scenes.ActiveScene != previous, 10, level + " scene");
 
             offenders.AddRange(game.Runtime.Log.Errors.Skip(errorsBefore).Select(error => $"{level}: {error}"));
-            var spawner = game.Component<enemy_spawner>();
+            // The spawner waits switched off until the entry ends.
+            var spawner = game.Runtime.Scenes.ActiveScene.Roots.Select(static r => r.GetComponentInChildren<enemy_spawner>(includeInactive: true)).First(static s => s is not null)!;
             var starts = game.Runtime.FindWithTag("level")!.GetComponent<array_start_pos>()!;
             Require(spawner.effect, $"{level}: the spawner's effect", offenders);
             Require(game.Component<PlayerSpawnPoint>().PlayerTemplate, $"{level}: the spawn point's fighter", offenders);

@@ -54,6 +54,9 @@ public sealed class TextLintTests
         game.RunUntil(() => CheckEveryText(game.Runtime) > 0 && game.SceneName == SceneNames.Level, 300, "level scene");
         game.RunFrames(5);
         CheckEveryText(game.Runtime);
+        game.StartTheFight();
+        game.RunFrames(5);
+        CheckEveryText(game.Runtime);
 
         // An enemy's name over its bar once it is hit.
         var fighter = game.Runtime.FindWithTag("Player")!;

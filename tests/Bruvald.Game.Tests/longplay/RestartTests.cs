@@ -87,6 +87,7 @@ public sealed class RestartTests
         var previous = game.Runtime.Scenes.ActiveScene;
         game.Runtime.Scenes.LoadAsync(SceneNames.Level);
         game.RunUntil(() => game.Runtime.Scenes.ActiveScene != previous, 10, "the level scene");
+        game.StartTheFight();
     }
 
     private static KillTally Tally(Runtime runtime) => runtime.ReportSections.OfType<EnemiesKilledReport>().Single().Tally;

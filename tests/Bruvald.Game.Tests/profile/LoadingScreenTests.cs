@@ -83,6 +83,7 @@ public sealed class LoadingScreenTests
             ]
             """);
         Assert.Empty(game.Runtime.Log.Errors);
+        game.StartTheFight();
         Assert.NotNull(game.Runtime.FindWithTag("Player"));
         Assert.False(game.IsShown("loading_screen"));
     }

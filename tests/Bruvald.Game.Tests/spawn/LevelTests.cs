@@ -125,7 +125,7 @@ public sealed class LevelTests
         game_data.Instance.level_no = level;
         game.Runtime.Scenes.LoadAsync(SceneNames.Level);
         game.RunUntil(() => game.SceneName == SceneNames.Level, 5, "level scene");
-        game.Runtime.Find("enemy_spawner")!.SetActive(false);
+        game.StartTheFight(waves: false);
         game.RunFrames(2);
         return game;
     }

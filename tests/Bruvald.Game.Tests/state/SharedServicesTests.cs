@@ -26,6 +26,7 @@ public sealed class SharedServicesTests
         using var game = new TestGame(firstScene: SceneNames.MainMenu);
         game.Runtime.Scenes.LoadAsync(SceneNames.Level);
         game.RunUntil(() => game.SceneName == SceneNames.Level, 5, "level scene");
+        game.StartTheFight();
 
         var service = get(game.Runtime);
         Assert.True(service is not null, what + " is not offered");

@@ -30,7 +30,15 @@ public sealed class AutoPilot : Behaviour
     public float jumpKickEvery = 6f;
     public float lowHealth = 0.45f;
 
+    /// <summary>The panel buttons the pilot presses, in the order a level brings them up: skip the entry, then start.</summary>
+    public static readonly string[] PanelButtons = { "skip", "start_the_game" };
+
+    /// <summary>How many frames a panel button stays on screen before the pilot presses it, as a player would take a moment.</summary>
+    public int pressAfterFrames = 20;
+
     private readonly List<SceneObject> _found = new();
+    private int _nextPanelButton;
+    private int _panelButtonSeenFor;
     private InputManager? _input;
     private SceneObject? _fighter;
     private PlayerCombat? _combat;
@@ -54,13 +62,59 @@ public sealed class AutoPilot : Behaviour
 
     protected override void OnFrame()
     {
+        // The level's input manager comes with the fighter, after the entry.
+        _input ??= Runtime.Services.Get<InputManager>();
         if (Runtime.Input.ReplaysControlEvents)
         {
             PlayBack();
             return;
         }
 
+        if (PressPanelButtons())
+        {
+            return;
+        }
+
         Fly();
+    }
+
+    /// <summary>Before the fight: presses the entry's skip, then the start button, through the buttons a player uses.</summary>
+    private bool PressPanelButtons()
+    {
+        if (_nextPanelButton >= PanelButtons.Length)
+        {
+            return false;
+        }
+
+        var button = Runtime.Ui.FindButton(PanelButtons[_nextPanelButton]);
+        if (button is null && _nextPanelButton == 0 && !entry_character.is_entry)
+        {
+            // The entry is over already: on to the start button.
+            _nextPanelButton++;
+            button = Runtime.Ui.FindButton(PanelButtons[_nextPanelButton]);
+        }
+
+        if (button is null)
+        {
+            _panelButtonSeenFor = 0;
+            if (!entry_character.is_entry && Runtime.Time.TimeScale > 0f)
+            {
+                // The fight is on without the pilot's press.
+                _nextPanelButton = PanelButtons.Length;
+                return false;
+            }
+
+            return true;
+        }
+
+        if (++_panelButtonSeenFor >= pressAfterFrames)
+        {
+            _panelButtonSeenFor = 0;
+            Send(PilotControl.Press, new Vector2(_nextPanelButton, 0f));
+            _nextPanelButton++;
+        }
+
+        return true;
     }
 
     private void Fly()
@@ -340,6 +394,9 @@ public sealed class AutoPilot : Behaviour
                 break;
             case PilotControl.Defend:
                 InputManager.defendKeyDown = value.X != 0f;
+                break;
+            case PilotControl.Press:
+                Runtime.Ui.FindButton(PanelButtons[(int)value.X])?.Click();
                 break;
             case PilotControl.Steer when _input is not null:
                 // As the on-screen joystick does: the input manager sends the direction every frame.

@@ -2,9 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Bruvald.Engine;
 using Bruvald.Engine.Core;
+using Bruvald.Engine.Hosting;
 using Bruvald.Engine.Input;
 using Bruvald.Game.Level;
-using Bruvald.Engine.Hosting;
 
 namespace Bruvald.Game.Combat;
 
@@ -88,7 +88,7 @@ public sealed class InputManager : Behaviour, IStateHashed
         UseKeyboardInput = desktop;
         UseJoypadInput = desktop;
         UseTouchScreenInput = true;
-        if (AutoPilot.FlyEveryLevel && GetComponent<AutoPilot>() is null)
+        if (AutoPilot.FlyEveryLevel && GetComponent<AutoPilot>() is null && Runtime.FindObjectOfType<AutoPilot>() is null)
         {
             Object.AddComponent<AutoPilot>();
         }

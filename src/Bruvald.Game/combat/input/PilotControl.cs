@@ -14,4 +14,7 @@ public enum PilotControl
 
     /// <summary>The direction the input manager keeps sending, as the on-screen joystick sets it.</summary>
     Steer,
+
+    /// <summary>A panel button pressed: the value's x is its place in the pilot's list of panel buttons.</summary>
+    Press,
 }

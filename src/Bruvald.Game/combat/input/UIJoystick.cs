@@ -90,6 +90,9 @@ public sealed class UIJoystick : Behaviour, IPointerDownHandler, IDragHandler, I
     private void Steer(PointerEvent e)
     {
         var offset = GetJoystickOffset(e);
+
+        // The level's input manager arrives with the fighter, after these controls' first frame.
+        inputmanager ??= Runtime.Services.Get<InputManager>();
         if (inputmanager is not null)
         {
             inputmanager.dir = InputManager.Normalised(offset);

@@ -18,15 +18,16 @@ public sealed class HealthPickup : Behaviour
 
     protected override void OnDestroyed() => GameState.Of(Runtime).HealthPickups.Remove(this);
 
-    protected override void OnFirstFrame()
-    {
-        _found.Clear();
-        Runtime.FindAllWithTag("Player", _found);
-        Players = _found.ToArray();
-    }
+    protected override void OnFirstFrame() => FindPlayers();
 
     protected override void OnAfterFrame()
     {
+        if (Players.Length == 0)
+        {
+            // A level laid out before its fighter arrives (the entry walks through it first).
+            FindPlayers();
+        }
+
         foreach (var player in Players)
         {
             if (!player.IsDestroyed && Vector3.Distance(player.Transform.Position, Transform.Position) < pickUpRange)
@@ -58,5 +59,15 @@ public sealed class HealthPickup : Behaviour
         }
 
         Runtime.Destroy(Object);
+    }
+
+    private void FindPlayers()
+    {
+        _found.Clear();
+        Runtime.FindAllWithTag("Player", _found);
+        if (_found.Count > 0 || Players.Length > 0)
+        {
+            Players = _found.ToArray();
+        }
     }
 }

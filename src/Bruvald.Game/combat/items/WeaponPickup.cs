@@ -19,15 +19,16 @@ public sealed class WeaponPickup : Behaviour
 
     protected override void OnDestroyed() => GameState.Of(Runtime).WeaponPickups.Remove(this);
 
-    protected override void OnFirstFrame()
-    {
-        _found.Clear();
-        Runtime.FindAllWithTag("Player", _found);
-        Players = _found.ToArray();
-    }
+    protected override void OnFirstFrame() => FindPlayers();
 
     protected override void OnAfterFrame()
     {
+        if (Players.Length == 0)
+        {
+            // A level laid out before its fighter arrives (the entry walks through it first).
+            FindPlayers();
+        }
+
         foreach (var player in Players)
         {
             if (player.IsDestroyed)
@@ -64,4 +65,14 @@ public sealed class WeaponPickup : Behaviour
     }
 
     public void GiveWeaponToPlayer(SceneObject player) => player.GetComponent<PlayerCombat>()?.equipWeapon(weapon);
+
+    private void FindPlayers()
+    {
+        _found.Clear();
+        Runtime.FindAllWithTag("Player", _found);
+        if (_found.Count > 0 || Players.Length > 0)
+        {
+            Players = _found.ToArray();
+        }
+    }
 }

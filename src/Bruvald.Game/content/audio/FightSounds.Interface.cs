@@ -48,4 +48,18 @@ public static partial class FightSounds
         SoundSynth.Tone(b, 0.07f, 0.4f, 0.5f, Envelope.Hit(0.001f, 0.12f), MusicTheory.Hz(88), Wave.Square, Band.Low(6000f));
         return SoundSynth.Finish("coin", b, 0.6f);
     }
+
+    /// <summary>The win's fanfare: a rising G–C–E call, then the top G held over a C chord.</summary>
+    private static Engine.Audio.AudioClip Victory()
+    {
+        var b = SoundSynth.Silence(1.45f);
+        var lead = Band.Low(5000f);
+        SoundSynth.Tone(b, 0f, 0.11f, 0.45f, Envelope.Held(0.004f, 0.02f), MusicTheory.Hz(67), Wave.Square, lead);
+        SoundSynth.Tone(b, 0.12f, 0.11f, 0.45f, Envelope.Held(0.004f, 0.02f), MusicTheory.Hz(72), Wave.Square, lead);
+        SoundSynth.Tone(b, 0.24f, 0.11f, 0.45f, Envelope.Held(0.004f, 0.02f), MusicTheory.Hz(76), Wave.Square, lead);
+        SoundSynth.Tone(b, 0.36f, 1.0f, 0.5f, Envelope.Hit(0.004f, 0.7f), MusicTheory.Hz(79), Wave.Square, lead);
+        SoundSynth.Tone(b, 0.36f, 1.0f, 0.3f, Envelope.Hit(0.01f, 0.8f), MusicTheory.Hz(60), Wave.Triangle, lead);
+        SoundSynth.Tone(b, 0.36f, 1.0f, 0.25f, Envelope.Hit(0.01f, 0.8f), MusicTheory.Hz(64), Wave.Triangle, lead);
+        return SoundSynth.Finish("victory", b, 0.7f);
+    }
 }

@@ -72,6 +72,7 @@ public static partial class FightSounds
         yield return new("enemy_death", EnemyDeath);
         yield return new("ui_click", UiClick);
         yield return new("coin", Coin);
+        yield return new("victory", Victory);
         yield return new(MusicLoops.LevelOneName, MusicLoops.LevelOne);
         yield return new(MusicLoops.MenuName, MusicLoops.Menu);
     }

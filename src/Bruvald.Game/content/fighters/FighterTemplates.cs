@@ -91,6 +91,8 @@ public static class FighterTemplates
         combat.DeathVoiceSFX = "PlayerDeath";
         combat.defenceHitSFX = "DefendHit";
 
+        // At the win the figure turns to the camera and celebrates.
+        root.AddComponent<Bruvald.Game.Level.waving_anim>().chil_obj = model;
         BuildShadow(root, model.Transform.FindChild(Joints.Hips)!, environment);
         return root;
     }

@@ -4,13 +4,12 @@ using Bruvald.Engine.Ui;
 using Bruvald.Game.Combat;
 using Bruvald.Game.Level;
 using Bruvald.Game.Localization;
-using static Bruvald.Game.Localization.Language_Changer;
 
 namespace Bruvald.Game.Content.Level;
 
 /// <summary>
 /// The template "UI": the in-game screen with both health bars, the on-screen controls (a joystick
-/// and four round buttons, usable with the mouse) and the result panel.
+/// and four round buttons, usable with the mouse), the clock strip and every panel of the level.
 /// </summary>
 public static class InGameUiTemplate
 {
@@ -28,7 +27,6 @@ public static class InGameUiTemplate
     private static readonly Rgba ControlFill = Rgba.Hex("#FFFFFF2E");
     private static readonly Rgba ControlOutline = Rgba.Hex("#FFFFFF80");
     private static readonly Rgba KnobFill = Rgba.Hex("#FFFFFF70");
-    private static readonly Vector2 ResultButtonSize = new(220f, 76f);
 
     // Diameters of the on-screen joystick, its knob and the round action buttons.
     private const float StickSize = 220f;
@@ -53,7 +51,7 @@ public static class InGameUiTemplate
         var hud = UiBuilder.Group(root, "hud");
         BuildPlayerBar(hud);
         BuildEnemyBar(hud);
-        var panel = UiBuilder.Group(root, "in_game_panel");
+        var panel = UiBuilder.Group(root, "ingame_panel");
         UiBuilder.Label(panel, new LabelSpec
         {
             Name = "level",
@@ -64,12 +62,18 @@ public static class InGameUiTemplate
             // leave too little room between them for a level's name.
             Place = new UiPlace { Anchor = UiBuilder.Top, Offset = new(0f, BarTop + BarHeight + TitleGap + (TitleHeight / 2f)), Size = new(400f, TitleHeight) },
         }).Object.AddComponent<LevelTitle>();
+        panel.SetActive(false);
         var controls = BuildTouchControls(root);
-        var result = BuildResultPanel(root, out var resultText);
 
-        gui.in_game_panel = panel;
-        gui.result_panel = result;
-        gui.result_text = resultText;
+        // Through the entry and the start panel only the level is on screen; play brings the bars,
+        // and the input manager the on-screen controls.
+        hud.SetActive(false);
+        controls.SetActive(false);
+        InGamePanels.Build(root, gui, screens);
+        gui.hud = hud;
+
+        gui.ingame_panel = panel;
+        gui.controls = controls;
         screens.screens = new SceneObject?[] { controls };
         return root;
     }
@@ -173,45 +177,6 @@ public static class InGameUiTemplate
         button.actionDown = spec.Action;
         button.actionUp = INPUTACTION.NONE;
         button.updateEveryFrame = spec.HoldToDefend;
-    }
-
-    private static SceneObject BuildResultPanel(SceneObject root, out Text text)
-    {
-        var result = UiBuilder.Group(root, "result_panel");
-        UiBuilder.Overlay(result);
-        var box = UiBuilder.Panel(result, new BoxSpec
-        {
-            Name = "box",
-            Place = new UiPlace { Anchor = UiBuilder.Center, Size = new(640f, 260f) },
-        }).Object;
-        text = UiBuilder.Label(box, new LabelSpec
-        {
-            Name = "result",
-            Word = Word_is.LevelCompleted,
-            StartsEmpty = true,
-            FontSize = UiStyle.ResultSize,
-            Color = UiStyle.Accent,
-            Place = new UiPlace { Anchor = UiBuilder.Top, Offset = new(0f, 80f), Size = new(600f, 90f) },
-        });
-        var gui = root.GetComponent<IngameGui>()!;
-        UiBuilder.Button(box, new ButtonSpec
-        {
-            Name = "restart_button",
-            Word = Word_is.Retry,
-            Place = new UiPlace { Anchor = UiBuilder.Bottom, Offset = new(-130f, -60f), Size = ResultButtonSize },
-            Target = gui,
-            Operation = nameof(IngameGui.restart_btn_pressed),
-        });
-        UiBuilder.Button(box, new ButtonSpec
-        {
-            Name = "home_button",
-            Word = Word_is.home,
-            Place = new UiPlace { Anchor = UiBuilder.Bottom, Offset = new(130f, -60f), Size = ResultButtonSize },
-            Target = gui,
-            Operation = nameof(IngameGui.home_btn_pressed),
-        });
-        result.SetActive(false);
-        return result;
     }
 
     /// <summary>A group pinned by its own corner to the same corner of its parent.</summary>

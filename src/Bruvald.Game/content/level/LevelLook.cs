@@ -18,11 +18,15 @@ public sealed class LevelLook : Behaviour
 
     protected override void OnFirstFrame()
     {
-        if (Camera.MainOf(Runtime) is not { } camera)
+        if (Camera.MainOf(Runtime) is { } camera)
         {
-            return;
+            ApplyTo(camera);
         }
+    }
 
+    /// <summary>Puts the level's sky and fog on a camera, also one that waits switched off.</summary>
+    public void ApplyTo(Camera camera)
+    {
         camera.ClearColor = SkyTop;
         camera.SkyBottomColor = SkyBottom;
         camera.FogColor = Fog;

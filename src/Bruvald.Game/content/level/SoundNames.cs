@@ -4,6 +4,7 @@ namespace Bruvald.Game.Content.Level;
 public static class SoundNames
 {
     public const string LevelMusic = "LevelMusic";
+    public const string Victory = "Victory";
 
     /// <summary>(name, clips one is picked from, volume, least seconds between positioned plays)</summary>
     public static readonly (string Name, string[] Clips, float Volume, float MinGap)[] Items =
@@ -28,7 +29,9 @@ public static class SoundNames
         ("PlayerDeath", new[] { "player_death" }, 1f, 0f),
         ("EnemyDeath", new[] { "enemy_death" }, 1f, 0.1f),
         ("UiClick", new[] { "ui_click" }, 0.7f, 0f),
+        ("ButtonStart", new[] { "ui_click" }, 0.9f, 0f),
         ("Coin", new[] { "coin" }, 0.8f, 0f),
         (LevelMusic, new[] { "music_level_1" }, 0.8f, 0f),
+        (Victory, new[] { "victory" }, 0.9f, 0f),
     };
 }
