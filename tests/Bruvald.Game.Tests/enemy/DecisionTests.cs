@@ -69,6 +69,24 @@ public sealed class DecisionTests
         Assert.Equal(attacks.Count, enemy.Entries("Punch"));
     }
 
+    [Theory]
+    [InlineData(ENEMYTACTIC.ENGAGE)]
+    [InlineData(ENEMYTACTIC.KEEPCLOSEDISTANCE)]
+    public void An_enemy_in_reach_at_a_pits_edge_still_swings(ENEMYTACTIC tactic)
+    {
+        // The street's open sewer starts at x −24; the enemy stands at its edge, the fighter in reach.
+        using var arena = new Arena();
+        arena.Health.invulnerable = true;
+        var enemy = TestEnemy.Spawn(arena, -23.6f, tactic: tactic);
+        arena.Fighter.Transform.Position = new Vector3(-22.5f, 0f, 0f);
+        arena.Game.RunFrames(20);
+        enemy.AI.moveDirection = new Vector3(-1f, 0f, 0f);
+        Assert.True(enemy.AI.PitfallSpotted());
+
+        arena.RunUntil(() => enemy.AI.enemyState == UNITSTATE.ATTACK, 180, "a swing at the fighter");
+        Assert.True(enemy.Position.X > -24f);
+    }
+
     [Fact]
     public void Enemies_started_together_spread_in_depth_around_the_fighter()
     {

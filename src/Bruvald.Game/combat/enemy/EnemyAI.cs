@@ -61,36 +61,28 @@ public class EnemyAI : EnemyActions, IDamagable<DamageObject>
         LookAtTarget(target?.Transform);
         if (range == RANGE.ATTACKRANGE)
         {
-            if (!cliffSpotted)
+            // A pit stops only walking. The pit flag is probed only while walking, so an enemy
+            // that stood still in reach with a pit once seen behind it would never swing again.
+            if ((float)Runtime.Time.Time - lastAttackTime > attackInterval)
             {
-                if ((float)Runtime.Time.Time - lastAttackTime > attackInterval)
-                {
-                    ATTACK();
-                }
-                else
-                {
-                    Ready();
-                }
-
-                return;
+                ATTACK();
+            }
+            else
+            {
+                Ready();
             }
 
-            if (enemyTactic == ENEMYTACTIC.KEEPCLOSEDISTANCE)
-            {
-                WalkTo(closeRangeDistance, 0f);
-            }
+            return;
         }
-        else
-        {
-            if (enemyTactic == ENEMYTACTIC.ENGAGE)
-            {
-                WalkTo(attackRangeDistance, 0f);
-            }
 
-            if (enemyTactic == ENEMYTACTIC.KEEPCLOSEDISTANCE)
-            {
-                WalkTo(closeRangeDistance, RangeMarging);
-            }
+        if (enemyTactic == ENEMYTACTIC.ENGAGE)
+        {
+            WalkTo(attackRangeDistance, 0f);
+        }
+
+        if (enemyTactic == ENEMYTACTIC.KEEPCLOSEDISTANCE)
+        {
+            WalkTo(closeRangeDistance, RangeMarging);
         }
 
         switch (enemyTactic)
