@@ -39,4 +39,7 @@ public enum GameWord
     Kick,
     Jump,
     Block,
+
+    /// <summary>Said on the dark screen after the fighter falls into a gap, before the level starts over.</summary>
+    YouFell,
 }

@@ -49,6 +49,7 @@ public static class Words
         GameWord.Kick => "KICK",
         GameWord.Jump => "JUMP",
         GameWord.Block => "BLOCK",
+        GameWord.YouFell => "YOU FELL",
         _ => throw new ArgumentOutOfRangeException(nameof(word), word, "Not one of the game's own texts."),
     };
 
