@@ -40,6 +40,7 @@ public static class GameContent
         var kills = new KillTally();
         kills.Listen();
         runtime.ReportSections.Add(new EnemiesKilledReport(kills));
+        runtime.ReportSections.Add(new LastKillTimeReport(kills));
         runtime.ReportSections.Add(new WavesCompletedReport());
 
         RegisterScene(runtime, SceneNames.Boot, BootSceneBuilder.Build);

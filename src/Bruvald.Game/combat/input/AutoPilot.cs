@@ -30,6 +30,9 @@ public sealed class AutoPilot : Behaviour
     public float jumpKickEvery = 6f;
     public float lowHealth = 0.45f;
 
+    /// <summary>Seconds of trying to reach an item before the pilot leaves it.</summary>
+    public float giveUpOnItemAfter = 5f;
+
     private readonly List<SceneObject> _found = new();
     private InputManager? _input;
     private SceneObject? _fighter;
@@ -43,6 +46,9 @@ public sealed class AutoPilot : Behaviour
     private int _pressCount;
     private Vector3 _lastPosition;
     private float _stuckSince;
+    private SceneObject? _fetching;
+    private float _fetchingSince;
+    private SceneObject? _givenUp;
 
     protected override void OnFirstFrame()
     {
@@ -107,12 +113,7 @@ public sealed class AutoPilot : Behaviour
         var (target, isEnemy) = goal.Value;
         if (!isEnemy)
         {
-            // An item: stand on it, then press punch to pick up (health packs need no press).
-            if (Walk(me, target.Transform.Position, standOff: 0f) && _combat.itemInRange == target && Clock >= _nextPress)
-            {
-                Press(INPUTACTION.PUNCH);
-            }
-
+            FetchItem(me, target);
             return;
         }
 
@@ -129,6 +130,37 @@ public sealed class AutoPilot : Behaviour
             Press(INPUTACTION.JUMP);
             _kickAfterJumpAt = Clock + 0.15f;
             _nextJumpKick = Clock + jumpKickEvery;
+        }
+    }
+
+    /// <summary>
+    /// An item: walk onto it and press punch once it is in reach (health packs need no press). One
+    /// that cannot be reached (knocked against the railing, past the walk's edge) is given up on
+    /// after a while, as a player would leave it.
+    /// </summary>
+    private void FetchItem(Vector3 me, SceneObject item)
+    {
+        if (item != _fetching)
+        {
+            _fetching = item;
+            _fetchingSince = Clock;
+        }
+
+        if (_combat!.itemInRange == item)
+        {
+            Steer(Vector2.Zero);
+            if (Clock >= _nextPress && IsReady())
+            {
+                Press(INPUTACTION.PUNCH);
+            }
+
+            return;
+        }
+
+        Walk(me, item.Transform.Position, standOff: 0f);
+        if (Clock - _fetchingSince > giveUpOnItemAfter)
+        {
+            _givenUp = item;
         }
     }
 
@@ -243,7 +275,7 @@ public sealed class AutoPilot : Behaviour
         foreach (var item in items)
         {
             var obj = item.Object;
-            if (item.IsDestroyed || !Runtime.IsFindable(obj))
+            if (item.IsDestroyed || !Runtime.IsFindable(obj) || obj == _givenUp)
             {
                 continue;
             }
