@@ -33,6 +33,19 @@ public sealed class AutoPilot : Behaviour
     /// <summary>Seconds of trying to reach an item before the pilot leaves it.</summary>
     public float giveUpOnItemAfter = 5f;
 
+    /// <summary>Seconds without progress before the pilot deals with what is in its way.</summary>
+    private const float StuckSeconds = 0.6f;
+
+    /// <summary>How long the pilot walks in depth to get round an obstacle.</summary>
+    private const float DetourSeconds = 0.8f;
+
+    /// <summary>How far ahead the pilot looks for the edge it jumps from.</summary>
+    private const float TakeOffBeforeEdge = 0.5f;
+
+    /// <summary>A knock-down throws the fighter about this far: the pilot looks this far behind it for a gap.</summary>
+    private const int GapBehindProbes = 3;
+    private const float GapBehindSpacing = 0.9f;
+
     private readonly List<SceneObject> _found = new();
     private InputManager? _input;
     private SceneObject? _fighter;
@@ -46,6 +59,8 @@ public sealed class AutoPilot : Behaviour
     private int _pressCount;
     private Vector3 _lastPosition;
     private float _stuckSince;
+    private float _detourUntil;
+    private float _detourDepth;
     private SceneObject? _fetching;
     private float _fetchingSince;
     private SceneObject? _givenUp;
@@ -181,6 +196,12 @@ public sealed class AutoPilot : Behaviour
             input.Y = dz < 0f ? 1f : -1f;
         }
 
+        if (Clock < _detourUntil)
+        {
+            // Round whatever stopped the walk: along the depth, towards the middle of the walk.
+            input = new Vector2(0f, _detourDepth);
+        }
+
         if (input.X != 0f && GapAhead(me, input.X < 0f ? 1f : -1f) && IsReady())
         {
             Press(INPUTACTION.JUMP);
@@ -243,7 +264,8 @@ public sealed class AutoPilot : Behaviour
     {
         SceneObject? best = null;
         var bestDistance = float.MaxValue;
-        foreach (var enemy in EnemyManager.activeEnemies)
+        // Every enemy a player can see, also one that joined after the tactics were last handed out.
+        foreach (var enemy in EnemyManager.enemyList)
         {
             if (enemy.IsDestroyed || !enemy.ActiveInHierarchy || enemy.GetComponent<EnemyAI>() is not { } ai || ai.enemyState == UNITSTATE.DEATH)
             {
@@ -305,19 +327,43 @@ public sealed class AutoPilot : Behaviour
             return false;
         }
 
-        // Blocks hold only from the front; and half the time the fighter trades blows instead.
-        return _combat!.isFacingTarget(enemy) && IsReady() && Runtime.Randomness.Pilot.Next(2) == 0;
+        // Blocks hold only from the front. Half the time the fighter trades blows instead, but not
+        // with a gap at its back: a blow that knocks it down there throws it in.
+        return _combat!.isFacingTarget(enemy) && IsReady() && (GapBehind(me, there.X - me.X) || Runtime.Randomness.Pilot.Next(2) == 0);
     }
 
-    /// <summary>No ground a step ahead: a gap to jump.</summary>
+    /// <summary>A gap within a knock-down's flight behind the fighter, as seen from an enemy at <paramref name="towardsEnemyX"/>.</summary>
+    private bool GapBehind(Vector3 me, float towardsEnemyX)
+    {
+        var back = towardsEnemyX > 0f ? -1f : 1f;
+        var ground = LayerMasks.Of(Runtime.Layers, LayerMasks.Environment);
+        for (var step = 1; step <= GapBehindProbes; step++)
+        {
+            var probe = me + new Vector3(back * step * GapBehindSpacing, 0.5f, 0f);
+            if (!Runtime.Physics.Raycast(probe, -Vector3.UnitY, 1.2f, ground, out _))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// No ground just ahead: a gap to jump. A standing jump carries about 2 m, so the fighter takes
+    /// off close to the edge, as a player would, to clear the widest gap.
+    /// </summary>
     private bool GapAhead(Vector3 me, float towardsX)
     {
-        var probe = me + new Vector3(towardsX * 0.9f, 0.5f, 0f);
+        var probe = me + new Vector3(towardsX * TakeOffBeforeEdge, 0.5f, 0f);
         var ground = LayerMasks.Of(Runtime.Layers, LayerMasks.Environment);
         return !Runtime.Physics.Raycast(probe, -Vector3.UnitY, 1.2f, ground, out _);
     }
 
-    /// <summary>Walking but not moving for a second: jump, something is in the way.</summary>
+    /// <summary>
+    /// Walking but not moving: something is in the way. A crate or a barrel is broken open; else
+    /// the fighter walks round it in depth, and jumps when that did not help either.
+    /// </summary>
     private void UnstickIfNeeded(Vector3 me, Vector2 input)
     {
         if (input == Vector2.Zero || Vector3.DistanceSquared(me, _lastPosition) > 0.0004f)
@@ -327,11 +373,37 @@ public sealed class AutoPilot : Behaviour
             return;
         }
 
-        if (Clock - _stuckSince > 1f && IsReady())
+        var stuckFor = Clock - _stuckSince;
+        if (stuckFor < StuckSeconds || !IsReady())
         {
-            Press(INPUTACTION.JUMP);
-            _stuckSince = Clock;
+            return;
         }
+
+        var towardsX = input.X < 0f ? 1f : -1f;
+        if (input.X != 0f && BreakableAhead(me, towardsX))
+        {
+            Face(towardsX);
+            Press(INPUTACTION.PUNCH);
+            return;
+        }
+
+        // One detour per obstacle: stuck again soon after one, the fighter jumps instead.
+        if (input.X != 0f && Clock - _detourUntil > 2f * DetourSeconds)
+        {
+            _detourDepth = me.Z > 0f ? 1f : -1f;
+            _detourUntil = Clock + DetourSeconds;
+            return;
+        }
+
+        Press(INPUTACTION.JUMP);
+        _stuckSince = Clock;
+    }
+
+    /// <summary>A breakable prop right in front of the fighter, at the height of a punch.</summary>
+    private bool BreakableAhead(Vector3 me, float towardsX)
+    {
+        var breakables = LayerMasks.Of(Runtime.Layers, LayerMasks.DestroyableObject);
+        return Runtime.Physics.Raycast(me + new Vector3(0f, 0.5f, 0f), new Vector3(towardsX, 0f, 0f), 1.2f, breakables, out _);
     }
 
     private bool IsReady() => _state!.currentState is UNITSTATE.IDLE or UNITSTATE.WALK;
