@@ -9,6 +9,10 @@ A run is won when the exit report's "level" section says "won"; a build whose le
 report itself yet counts a run won when the last wave is beaten ("waves_completed" true, no
 "Enemy" left) and the fighter is alive. The time of a won run is the level clock when the report
 has one, else the game time of the last enemy beaten.
+
+Of the runs not won, "lost" ended with the fighter dead; "timeout" ran out of time with the fight
+still going; "stalled" ran out of time with no enemy beaten in the last minute (a deadlock, or an
+enemy that never fights or cannot be reached).
 """
 import argparse
 import json
@@ -21,6 +25,7 @@ from concurrent.futures import ThreadPoolExecutor
 
 FRAMES = 10800  # three minutes of 1/60 s frames
 FPS = 60.0
+STALL_SECONDS = 60.0  # no enemy beaten for this long before the end: the fight had stopped
 
 
 def default_exe():
@@ -49,16 +54,21 @@ def outcome(report):
     alive = bool(player) and player.get("state") != "DEATH" and player.get("hp", 0) > 0
     if isinstance(level, dict) and "phase" in level:
         won = level["phase"] == "won"
-        return won, level.get("time"), level["phase"]
+        last_kill = report.get("last_kill_time")
+        stalled = not won and alive and (last_kill is None or last_kill < FRAMES / FPS - STALL_SECONDS)
+        return won, level.get("time"), "stalled" if stalled else level["phase"]
     cleared = report.get("waves_completed") is True and report.get("tagged", {}).get("Enemy", 1) == 0
     won = cleared and alive
+    last_kill = report.get("last_kill_time")
     if won:
         how = "won"
     elif not alive:
         how = "lost"
+    elif last_kill is None or last_kill < FRAMES / FPS - STALL_SECONDS:
+        how = "stalled"
     else:
         how = "timeout"
-    return won, report.get("last_kill_time"), how
+    return won, last_kill, how
 
 
 def play(exe, level, fighter, seed):
@@ -102,11 +112,11 @@ def main():
     finally:
         shutil.rmtree(build, ignore_errors=True)
 
-    header = "level | " + " | ".join(f"fighter {f} wins  time" for f in fighters) + " | lost | timeout"
+    header = "level | " + " | ".join(f"fighter {f} wins  time" for f in fighters) + " | lost | timeout | stalled"
     print(header)
     print("-" * len(header))
     for level in levels:
-        cells, lost, timeouts = [], 0, 0
+        cells, lost, timeouts, stalled = [], 0, 0, 0
         for fighter in fighters:
             outcomes = [results[(level, fighter, s)] for s in range(1, options.seeds + 1)]
             wins = [o for o in outcomes if o[0]]
@@ -114,8 +124,9 @@ def main():
             mean = f"{sum(times) / len(times):6.1f}s" if times else "     -"
             cells.append(f"{len(wins):2d}/{options.seeds:<2d}   {mean}")
             lost += sum(1 for o in outcomes if o[2] == "lost")
-            timeouts += sum(1 for o in outcomes if not o[0] and o[2] != "lost")
-        print(f"{level:5d} | " + " |    ".join(cells) + f" | {lost:4d} | {timeouts:7d}")
+            stalled += sum(1 for o in outcomes if o[2] == "stalled")
+            timeouts += sum(1 for o in outcomes if not o[0] and o[2] not in ("lost", "stalled"))
+        print(f"{level:5d} | " + " |    ".join(cells) + f" | {lost:4d} | {timeouts:7d} | {stalled:7d}")
 
 
 if __name__ == "__main__":

@@ -138,9 +138,9 @@ public sealed class AutoPilot : Behaviour
         {
             Attack(dx);
         }
-        else if (MathF.Abs(dx) is > 2f and < 3.2f && MathF.Abs(there.Z - me.Z) < depthTolerance && Clock >= _nextJumpKick && IsReady())
+        else if (MathF.Abs(dx) is > 2f and < 3.2f && MathF.Abs(there.Z - me.Z) < depthTolerance && Clock >= _nextJumpKick && IsReady() && !GapBehind(me, dx))
         {
-            // A flying kick to close the distance.
+            // A flying kick to close the distance; never with a gap behind, as a blow in the air knocks down.
             Face(dx);
             Press(INPUTACTION.JUMP);
             _kickAfterJumpAt = Clock + 0.15f;
@@ -316,7 +316,7 @@ public sealed class AutoPilot : Behaviour
     /// <summary>An enemy close by, facing the fighter and swinging: block instead of trading blows.</summary>
     private bool IsAboutToBeHit(SceneObject enemy, Vector3 me)
     {
-        if (enemy.GetComponent<EnemyAI>()?.enemyState != UNITSTATE.ATTACK)
+        if (enemy.GetComponent<EnemyAI>() is not { enemyState: UNITSTATE.ATTACK } ai)
         {
             return false;
         }
@@ -328,8 +328,15 @@ public sealed class AutoPilot : Behaviour
         }
 
         // Blocks hold only from the front. Half the time the fighter trades blows instead, but not
-        // with a gap at its back: a blow that knocks it down there throws it in.
-        return _combat!.isFacingTarget(enemy) && IsReady() && (GapBehind(me, there.X - me.X) || Runtime.Randomness.Pilot.Next(2) == 0);
+        // against a big swing that knocks down (its wind-up shows), nor with a gap at its back,
+        // where a blow that knocks it down throws it in.
+        if (!_combat!.isFacingTarget(enemy) || !IsReady())
+        {
+            return false;
+        }
+
+        var tradesBlows = Runtime.Randomness.Pilot.Next(2) != 0;
+        return !tradesBlows || ai.lastAttack is { knockDown: true } || GapBehind(me, there.X - me.X);
     }
 
     /// <summary>A gap within a knock-down's flight behind the fighter, as seen from an enemy at <paramref name="towardsEnemyX"/>.</summary>
