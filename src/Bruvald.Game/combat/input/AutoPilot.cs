@@ -41,10 +41,21 @@ public sealed class AutoPilot : Behaviour
 
     /// <summary>How far ahead the pilot looks for the edge it jumps from.</summary>
     private const float TakeOffBeforeEdge = 0.5f;
+    private const float ClimbOutBeforeWall = 1.1f;
+    private const float RightUnderTheWall = 0.5f;
+
+    /// <summary>How long the fighter backs off from a sewer's wall before running at it.</summary>
+    private const float RunUpSeconds = 0.45f;
+
+    /// <summary>Standing this far below the road, the fighter is down in a sewer.</summary>
+    private const float DownInASewer = -0.5f;
 
     /// <summary>A knock-down throws the fighter about this far: the pilot looks this far behind it for a gap.</summary>
     private const int GapBehindProbes = 3;
     private const float GapBehindSpacing = 0.9f;
+
+    /// <summary>Deeper than a sewer, which the fighter climbs out of: a fall that far is a fall to death.</summary>
+    private const float DeadlyDrop = 3f;
 
     private readonly List<SceneObject> _found = new();
     private InputManager? _input;
@@ -60,6 +71,7 @@ public sealed class AutoPilot : Behaviour
     private Vector3 _lastPosition;
     private float _stuckSince;
     private float _detourUntil;
+    private float _runUpUntil;
     private float _detourDepth;
     private SceneObject? _fetching;
     private float _fetchingSince;
@@ -101,6 +113,35 @@ public sealed class AutoPilot : Behaviour
         }
 
         var enemy = NearestEnemy(me);
+        if (me.Y < DownInASewer)
+        {
+            // Down in a sewer nothing on the road can be reached, nor blocked in time: climb out on
+            // the side of the enemy.
+            var side = enemy is not null ? enemy.Transform.Position.X - me.X : 0f;
+            if (MathF.Abs(side) < 0.5f)
+            {
+                side = _combat.currentDirection == DIRECTION.Left ? 1f : -1f;
+            }
+
+            // Jump at the wall with a run-up: right under it a jump goes straight up, so back off first.
+            var towards = MathF.Sign(side);
+            if (Clock >= _runUpUntil && IsReady())
+            {
+                if (WallWithin(me, towards, RightUnderTheWall))
+                {
+                    _runUpUntil = Clock + RunUpSeconds;
+                }
+                else if (WallWithin(me, towards, ClimbOutBeforeWall))
+                {
+                    Press(INPUTACTION.JUMP);
+                }
+            }
+
+            var way = Clock < _runUpUntil ? -towards : towards;
+            Walk(me, new Vector3(me.X + (way * 3f), me.Y, me.Z), standOff: 0f);
+            return;
+        }
+
         if (Clock < _blockUntil)
         {
             Send(PilotControl.Defend, Vector2.UnitX);
@@ -339,7 +380,10 @@ public sealed class AutoPilot : Behaviour
         return !tradesBlows || ai.lastAttack is { knockDown: true } || GapBehind(me, there.X - me.X);
     }
 
-    /// <summary>A gap within a knock-down's flight behind the fighter, as seen from an enemy at <paramref name="towardsEnemyX"/>.</summary>
+    /// <summary>
+    /// A deadly gap within a knock-down's flight behind the fighter, as seen from an enemy at
+    /// <paramref name="towardsEnemyX"/>: no ground below for a long way (a sewer has a floor).
+    /// </summary>
     private bool GapBehind(Vector3 me, float towardsEnemyX)
     {
         var back = towardsEnemyX > 0f ? -1f : 1f;
@@ -347,7 +391,7 @@ public sealed class AutoPilot : Behaviour
         for (var step = 1; step <= GapBehindProbes; step++)
         {
             var probe = me + new Vector3(back * step * GapBehindSpacing, 0.5f, 0f);
-            if (!Runtime.Physics.Raycast(probe, -Vector3.UnitY, 1.2f, ground, out _))
+            if (!Runtime.Physics.Raycast(probe, -Vector3.UnitY, DeadlyDrop, ground, out _))
             {
                 return true;
             }
@@ -404,6 +448,13 @@ public sealed class AutoPilot : Behaviour
 
         Press(INPUTACTION.JUMP);
         _stuckSince = Clock;
+    }
+
+    /// <summary>A wall within <paramref name="distance"/> in front of the fighter's body.</summary>
+    private bool WallWithin(Vector3 me, float towardsX, float distance)
+    {
+        var walls = LayerMasks.Of(Runtime.Layers, LayerMasks.Environment);
+        return Runtime.Physics.Raycast(me + new Vector3(0f, 0.5f, 0f), new Vector3(towardsX, 0f, 0f), distance, walls, out _);
     }
 
     /// <summary>A breakable prop right in front of the fighter, at the height of a punch.</summary>
