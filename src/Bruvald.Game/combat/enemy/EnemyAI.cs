@@ -61,28 +61,41 @@ public class EnemyAI : EnemyActions, IDamagable<DamageObject>
         LookAtTarget(target?.Transform);
         if (range == RANGE.ATTACKRANGE)
         {
-            // A pit stops only walking. The pit flag is probed only while walking, so an enemy
-            // that stood still in reach with a pit once seen behind it would never swing again.
-            if ((float)Runtime.Time.Time - lastAttackTime > attackInterval)
+            // The pit is looked for again at each decision, towards the fighter: walking probes
+            // it only while moving, so an enemy that stopped in reach with a pit once seen would
+            // never swing again. A pit between them (the fighter down in a sewer, or across a
+            // gap) still holds the swing back.
+            moveDirection = new Vector3(distanceToTarget.X, 0f, distanceToTarget.Z);
+            if (!PitfallSpotted())
             {
-                ATTACK();
+                if ((float)Runtime.Time.Time - lastAttackTime > attackInterval)
+                {
+                    ATTACK();
+                }
+                else
+                {
+                    Ready();
+                }
+
+                return;
             }
-            else
+
+            if (enemyTactic == ENEMYTACTIC.KEEPCLOSEDISTANCE)
             {
-                Ready();
+                WalkTo(closeRangeDistance, 0f);
+            }
+        }
+        else
+        {
+            if (enemyTactic == ENEMYTACTIC.ENGAGE)
+            {
+                WalkTo(attackRangeDistance, 0f);
             }
 
-            return;
-        }
-
-        if (enemyTactic == ENEMYTACTIC.ENGAGE)
-        {
-            WalkTo(attackRangeDistance, 0f);
-        }
-
-        if (enemyTactic == ENEMYTACTIC.KEEPCLOSEDISTANCE)
-        {
-            WalkTo(closeRangeDistance, RangeMarging);
+            if (enemyTactic == ENEMYTACTIC.KEEPCLOSEDISTANCE)
+            {
+                WalkTo(closeRangeDistance, RangeMarging);
+            }
         }
 
         switch (enemyTactic)

@@ -47,6 +47,18 @@ public sealed class AutoPilot : Behaviour
     /// <summary>How long the fighter backs off from a sewer's wall before running at it.</summary>
     private const float RunUpSeconds = 0.45f;
 
+    /// <summary>An enemy this near along the road guards the edge the fighter would climb.</summary>
+    private const float EdgeGuardReach = 2.8f;
+
+    /// <summary>How close under a guarded edge the fighter stands to draw a swing.</summary>
+    private const float BaitDistance = 1.3f;
+
+    /// <summary>How long after a swing the fighter may still jump out before the next one.</summary>
+    private const float AfterSwingWindow = 0.8f;
+
+    /// <summary>How long the fighter waits under a guarded edge for a swing before it jumps anyway.</summary>
+    private const float BaitSeconds = 2f;
+
     /// <summary>Standing this far below the road, the fighter is down in a sewer.</summary>
     private const float DownInASewer = -0.5f;
 
@@ -72,6 +84,9 @@ public sealed class AutoPilot : Behaviour
     private float _stuckSince;
     private float _detourUntil;
     private float _runUpUntil;
+    private float _lastSwingSeen = -100f;
+    private float _baitSince;
+    private bool _inSewer;
     private float _detourDepth;
     private SceneObject? _fetching;
     private float _fetchingSince;
@@ -113,34 +128,20 @@ public sealed class AutoPilot : Behaviour
         }
 
         var enemy = NearestEnemy(me);
-        if (me.Y < DownInASewer)
+        // Down in a sewer with the enemy up on the road (one that came down too is fought there).
+        if (me.Y < DownInASewer && (enemy is null || enemy.Transform.Position.Y > me.Y - DownInASewer))
         {
-            // Down in a sewer nothing on the road can be reached, nor blocked in time: climb out on
-            // the side of the enemy.
-            var side = enemy is not null ? enemy.Transform.Position.X - me.X : 0f;
-            if (MathF.Abs(side) < 0.5f)
+            if (!_inSewer)
             {
-                side = _combat.currentDirection == DIRECTION.Left ? 1f : -1f;
+                _inSewer = true;
+                _baitSince = Clock;
             }
 
-            // Jump at the wall with a run-up: right under it a jump goes straight up, so back off first.
-            var towards = MathF.Sign(side);
-            if (Clock >= _runUpUntil && IsReady())
-            {
-                if (WallWithin(me, towards, RightUnderTheWall))
-                {
-                    _runUpUntil = Clock + RunUpSeconds;
-                }
-                else if (WallWithin(me, towards, ClimbOutBeforeWall))
-                {
-                    Press(INPUTACTION.JUMP);
-                }
-            }
-
-            var way = Clock < _runUpUntil ? -towards : towards;
-            Walk(me, new Vector3(me.X + (way * 3f), me.Y, me.Z), standOff: 0f);
+            ClimbOutOfSewer(me, enemy);
             return;
         }
+
+        _inSewer = false;
 
         if (Clock < _blockUntil)
         {
@@ -187,6 +188,69 @@ public sealed class AutoPilot : Behaviour
             _kickAfterJumpAt = Clock + 0.15f;
             _nextJumpKick = Clock + jumpKickEvery;
         }
+    }
+
+    /// <summary>
+    /// Down in a sewer nothing on the road can be reached: climb out on the side of the enemy, with
+    /// a run-up at the wall (right under it a jump goes straight up). An enemy waiting at that edge
+    /// would hit the fighter in the air, so the fighter first lets it swing, guard up, and jumps in
+    /// the pause after the swing; an enemy that will not swing is not waited for long.
+    /// </summary>
+    private void ClimbOutOfSewer(Vector3 me, SceneObject? enemy)
+    {
+        var side = enemy is not null ? enemy.Transform.Position.X - me.X : 0f;
+        if (MathF.Abs(side) < 0.5f)
+        {
+            side = _combat!.currentDirection == DIRECTION.Left ? 1f : -1f;
+        }
+
+        var towards = MathF.Sign(side);
+        var guard = enemy?.GetComponent<EnemyAI>();
+        var edgeGuarded = guard is not null && MathF.Abs(side) < EdgeGuardReach;
+        if (guard is { enemyState: UNITSTATE.ATTACK })
+        {
+            _lastSwingSeen = Clock;
+        }
+
+        if (!edgeGuarded || Clock >= _runUpUntil && Clock - _lastSwingSeen > AfterSwingWindow && Clock - _baitSince < BaitSeconds)
+        {
+            if (!edgeGuarded)
+            {
+                _baitSince = Clock;
+            }
+            else if (guard!.enemyState == UNITSTATE.ATTACK || MathF.Abs(side) < BaitDistance)
+            {
+                // In its reach below the edge: guard up and let it swing.
+                _blockUntil = 0f;
+                Send(PilotControl.Defend, Vector2.UnitX);
+                Steer(Vector2.Zero);
+                return;
+            }
+            else
+            {
+                Send(PilotControl.Defend, Vector2.Zero);
+                Walk(me, new Vector3(me.X + (towards * 3f), me.Y, me.Z), standOff: 0f);
+                return;
+            }
+        }
+
+        _blockUntil = 0f;
+        Send(PilotControl.Defend, Vector2.Zero);
+        if (Clock >= _runUpUntil && IsReady())
+        {
+            if (WallWithin(me, towards, RightUnderTheWall))
+            {
+                _runUpUntil = Clock + RunUpSeconds;
+            }
+            else if (WallWithin(me, towards, ClimbOutBeforeWall))
+            {
+                Press(INPUTACTION.JUMP);
+                _baitSince = Clock;
+            }
+        }
+
+        var way = Clock < _runUpUntil ? -towards : towards;
+        Walk(me, new Vector3(me.X + (way * 3f), me.Y, me.Z), standOff: 0f);
     }
 
     /// <summary>
