@@ -17,29 +17,47 @@ internal static class RaylibInput
 
     public static void Poll(InputState input)
     {
+        var physical = false;
         foreach (var key in Keys)
         {
-            input.SetKey(key, Raylib.IsKeyDown((KeyboardKey)key));
+            var down = Raylib.IsKeyDown((KeyboardKey)key);
+            physical |= down;
+            input.SetKey(key, down);
         }
 
         // The mouse is the first finger.
-        input.SetPointer(0, Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        var mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.SetPointer(0, Raylib.GetMousePosition(), mouseDown);
+        var mouseUsed = mouseDown || Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero;
 
         input.HasGamepad = Raylib.IsGamepadAvailable(Gamepad);
-        if (!input.HasGamepad)
+        if (input.HasGamepad)
         {
-            return;
+            foreach (var button in Buttons)
+            {
+                var down = Raylib.IsGamepadButtonDown(Gamepad, (Raylib_cs.GamepadButton)button);
+                physical |= down;
+                input.SetButton(button, down);
+            }
+
+            foreach (var axis in Axes)
+            {
+                var value = Raylib.GetGamepadAxisMovement(Gamepad, (Raylib_cs.GamepadAxis)axis);
+                value = MathF.Abs(value) < StickDeadZone ? 0f : value;
+                physical |= value != 0f && axis is Engine.Input.GamepadAxis.LeftX or Engine.Input.GamepadAxis.LeftY;
+                input.SetAxis(axis, value);
+            }
         }
 
-        foreach (var button in Buttons)
+        // The last kind of control the player touched: keys or a pad, or the mouse (the game hides its
+        // on-screen controls while the former are in use). A held key outweighs a nudged mouse.
+        if (physical)
         {
-            input.SetButton(button, Raylib.IsGamepadButtonDown(Gamepad, (Raylib_cs.GamepadButton)button));
+            input.UsesPhysicalControls = true;
         }
-
-        foreach (var axis in Axes)
+        else if (mouseUsed)
         {
-            var value = Raylib.GetGamepadAxisMovement(Gamepad, (Raylib_cs.GamepadAxis)axis);
-            input.SetAxis(axis, MathF.Abs(value) < StickDeadZone ? 0f : value);
+            input.UsesPhysicalControls = false;
         }
     }
 }

@@ -42,6 +42,7 @@ public static class GameContent
         kills.Listen(runtime);
         runtime.Scenes.SceneUnloaded += _ => EnemyManager.ForgetRemovedEnemies(GameState.Of(runtime));
         runtime.ReportSections.Add(new EnemiesKilledReport(kills));
+        runtime.ReportSections.Add(new LastKillTimeReport(kills));
         runtime.ReportSections.Add(new WavesCompletedReport());
         runtime.ReportSections.Add(new LevelReport());
 

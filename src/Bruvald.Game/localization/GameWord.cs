@@ -67,4 +67,7 @@ public enum GameWord
     /// <summary>Under the share reward: which figure the 100 coins went to.</summary>
     ShareRewardToBalance,
     CopiedToClipboard,
+
+    /// <summary>Said on the dark screen after the fighter falls into a gap, before the level starts over.</summary>
+    YouFell,
 }

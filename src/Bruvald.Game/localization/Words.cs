@@ -64,6 +64,7 @@ public static class Words
         GameWord.Help => "Help",
         GameWord.ShareRewardToBalance => "+100 added to your total coins",
         GameWord.CopiedToClipboard => "Copied to the clipboard",
+        GameWord.YouFell => "YOU FELL",
         _ => throw new ArgumentOutOfRangeException(nameof(word), word, "Not one of the game's own texts."),
     };
 

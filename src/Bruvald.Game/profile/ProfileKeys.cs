@@ -99,6 +99,15 @@ public static class ProfileKeys
     /// <summary>int, 0 (store screen): nothing reads it.</summary>
     public const string ArmourEquipped = "armour_equipped";
 
+    // A setting of the level's controls, read with its default and written by a settings screen.
+
+    /// <summary>int, 0: the on-screen controls: 0 hide while keys or a gamepad are used, 1 always shown, 2 never shown.</summary>
+    public const string TouchControls = "touch_controls";
+
+    public const int TouchControlsAuto = 0;
+    public const int TouchControlsOn = 1;
+    public const int TouchControlsOff = 2;
+
     /// <summary>int: 1 when fighter <paramref name="fighter"/> is owned, 0 when locked.</summary>
     public static string WeaponsUnlocked(int fighter) => "weapons_unlocked_" + Number(fighter);
 

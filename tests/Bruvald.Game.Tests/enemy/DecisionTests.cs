@@ -69,6 +69,33 @@ public sealed class DecisionTests
         Assert.Equal(attacks.Count, enemy.Entries("Punch"));
     }
 
+    [Theory]
+    [InlineData(ENEMYTACTIC.ENGAGE, -22.5f, 0f, true)]
+    [InlineData(ENEMYTACTIC.KEEPCLOSEDISTANCE, -22.5f, 0f, true)]
+    [InlineData(ENEMYTACTIC.ENGAGE, -24.7f, -1.4f, false)]
+    public void An_enemy_in_reach_at_a_pits_edge_swings_unless_the_pit_lies_between(ENEMYTACTIC tactic, float fighterX, float fighterY, bool swings)
+    {
+        // The street's open sewer starts at x −24; the enemy stands at its edge, having seen the pit
+        // while walking; the fighter is in reach beside it, or down in the sewer.
+        using var arena = new Arena();
+        arena.Health.invulnerable = true;
+        var enemy = TestEnemy.Spawn(arena, -23.6f, tactic: tactic);
+        arena.Fighter.Transform.Position = new Vector3(fighterX, fighterY, 0f);
+        arena.Game.RunFrames(20);
+        enemy.AI.moveDirection = new Vector3(-1f, 0f, 0f);
+        Assert.True(enemy.AI.PitfallSpotted());
+
+        var swung = false;
+        for (var frame = 0; frame < 180 && !swung; frame++)
+        {
+            arena.Game.Host.Frame();
+            swung = enemy.AI.enemyState == UNITSTATE.ATTACK;
+        }
+
+        Assert.Equal(swings, swung);
+        Assert.True(enemy.Position.X > -24f);
+    }
+
     [Fact]
     public void Enemies_started_together_spread_in_depth_around_the_fighter()
     {

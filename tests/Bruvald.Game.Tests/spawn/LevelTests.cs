@@ -119,6 +119,40 @@ public sealed class LevelTests
         game.RunUntil(() => game.Runtime.Scenes.ActiveScene != scene && game.SceneName == SceneNames.Level, 90, "level restarted");
     }
 
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(0f, -1f)]
+    public void A_body_thrown_hard_at_a_wall_stays_on_the_walk(float towardsX, float towardsZ)
+    {
+        const int Rooftops = 21;
+        using var game = PlayLevel(Rooftops);
+        var layout = LevelCatalogue.Layout(Rooftops);
+        var start = new Vector3(towardsX > 0f ? LevelLayout.StartX - 1f : layout.EndX + 1f, 0.5f, 0f);
+        if (towardsZ != 0f)
+        {
+            start.X = layout.EndX + 6f;
+        }
+
+        var body = game.Runtime.Spawn("thrown");
+        body.Layer = game.Runtime.Layers.IndexOf("Enemy");
+        body.Transform.Position = start;
+        var rb = body.AddComponent<RigidBody>();
+        rb.FreezeRotation = true;
+        var capsule = body.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.3f;
+        capsule.Height = 1.8f;
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        game.RunFrames(1);
+        rb.Velocity = new Vector3(towardsX, 0f, towardsZ) * 60f;
+        game.RunFrames(60);
+
+        var at = body.Transform.Position;
+        Assert.InRange(at.X, layout.EndX - 0.1f, LevelLayout.StartX + 0.1f);
+        Assert.InRange(at.Z, LevelLayout.WalkBack - 0.2f, LevelLayout.WalkFront + 0.1f);
+    }
+
     private static TestGame PlayLevel(int level)
     {
         var game = new TestGame(firstScene: SceneNames.MainMenu);

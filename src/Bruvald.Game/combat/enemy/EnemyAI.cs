@@ -61,7 +61,12 @@ public class EnemyAI : EnemyActions, IDamagable<DamageObject>
         LookAtTarget(target?.Transform);
         if (range == RANGE.ATTACKRANGE)
         {
-            if (!cliffSpotted)
+            // The pit is looked for again at each decision, towards the fighter: walking probes
+            // it only while moving, so an enemy that stopped in reach with a pit once seen would
+            // never swing again. A pit between them (the fighter down in a sewer, or across a
+            // gap) still holds the swing back.
+            moveDirection = new Vector3(distanceToTarget.X, 0f, distanceToTarget.Z);
+            if (!PitfallSpotted())
             {
                 if ((float)Runtime.Time.Time - lastAttackTime > attackInterval)
                 {

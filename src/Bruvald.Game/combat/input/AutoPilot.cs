@@ -36,6 +36,45 @@ public sealed class AutoPilot : Behaviour
     /// <summary>How many frames a panel button stays on screen before the pilot presses it, as a player would take a moment.</summary>
     public int pressAfterFrames = 20;
 
+    /// <summary>Seconds of trying to reach an item before the pilot leaves it.</summary>
+    public float giveUpOnItemAfter = 5f;
+
+    /// <summary>Seconds without progress before the pilot deals with what is in its way.</summary>
+    private const float StuckSeconds = 0.6f;
+
+    /// <summary>How long the pilot walks in depth to get round an obstacle.</summary>
+    private const float DetourSeconds = 0.8f;
+
+    /// <summary>How far ahead the pilot looks for the edge it jumps from.</summary>
+    private const float TakeOffBeforeEdge = 0.5f;
+    private const float ClimbOutBeforeWall = 1.1f;
+    private const float RightUnderTheWall = 0.5f;
+
+    /// <summary>How long the fighter backs off from a sewer's wall before running at it.</summary>
+    private const float RunUpSeconds = 0.45f;
+
+    /// <summary>An enemy this near along the road guards the edge the fighter would climb.</summary>
+    private const float EdgeGuardReach = 2.8f;
+
+    /// <summary>How close under a guarded edge the fighter stands to draw a swing.</summary>
+    private const float BaitDistance = 1.3f;
+
+    /// <summary>How long after a swing the fighter may still jump out before the next one.</summary>
+    private const float AfterSwingWindow = 0.8f;
+
+    /// <summary>How long the fighter waits under a guarded edge for a swing before it jumps anyway.</summary>
+    private const float BaitSeconds = 2f;
+
+    /// <summary>Standing this far below the road, the fighter is down in a sewer.</summary>
+    private const float DownInASewer = -0.5f;
+
+    /// <summary>A knock-down throws the fighter about this far: the pilot looks this far behind it for a gap.</summary>
+    private const int GapBehindProbes = 3;
+    private const float GapBehindSpacing = 0.9f;
+
+    /// <summary>Deeper than a sewer, which the fighter climbs out of: a fall that far is a fall to death.</summary>
+    private const float DeadlyDrop = 3f;
+
     private readonly List<SceneObject> _found = new();
     private int _nextPanelButton;
     private int _panelButtonSeenFor;
@@ -51,6 +90,15 @@ public sealed class AutoPilot : Behaviour
     private int _pressCount;
     private Vector3 _lastPosition;
     private float _stuckSince;
+    private float _detourUntil;
+    private float _runUpUntil;
+    private float _lastSwingSeen = -100f;
+    private float _baitSince;
+    private bool _inSewer;
+    private float _detourDepth;
+    private SceneObject? _fetching;
+    private float _fetchingSince;
+    private SceneObject? _givenUp;
 
     protected override void OnFirstFrame()
     {
@@ -134,6 +182,21 @@ public sealed class AutoPilot : Behaviour
         }
 
         var enemy = NearestEnemy(me);
+        // Down in a sewer with the enemy up on the road (one that came down too is fought there).
+        if (me.Y < DownInASewer && (enemy is null || enemy.Transform.Position.Y > me.Y - DownInASewer))
+        {
+            if (!_inSewer)
+            {
+                _inSewer = true;
+                _baitSince = Clock;
+            }
+
+            ClimbOutOfSewer(me, enemy);
+            return;
+        }
+
+        _inSewer = false;
+
         if (Clock < _blockUntil)
         {
             Send(PilotControl.Defend, Vector2.UnitX);
@@ -161,12 +224,7 @@ public sealed class AutoPilot : Behaviour
         var (target, isEnemy) = goal.Value;
         if (!isEnemy)
         {
-            // An item: stand on it, then press punch to pick up (health packs need no press).
-            if (Walk(me, target.Transform.Position, standOff: 0f) && _combat.itemInRange == target && Clock >= _nextPress)
-            {
-                Press(INPUTACTION.PUNCH);
-            }
-
+            FetchItem(me, target);
             return;
         }
 
@@ -176,13 +234,107 @@ public sealed class AutoPilot : Behaviour
         {
             Attack(dx);
         }
-        else if (MathF.Abs(dx) is > 2f and < 3.2f && MathF.Abs(there.Z - me.Z) < depthTolerance && Clock >= _nextJumpKick && IsReady())
+        else if (MathF.Abs(dx) is > 2f and < 3.2f && MathF.Abs(there.Z - me.Z) < depthTolerance && Clock >= _nextJumpKick && IsReady() && !GapBehind(me, dx))
         {
-            // A flying kick to close the distance.
+            // A flying kick to close the distance; never with a gap behind, as a blow in the air knocks down.
             Face(dx);
             Press(INPUTACTION.JUMP);
             _kickAfterJumpAt = Clock + 0.15f;
             _nextJumpKick = Clock + jumpKickEvery;
+        }
+    }
+
+    /// <summary>
+    /// Down in a sewer nothing on the road can be reached: climb out on the side of the enemy, with
+    /// a run-up at the wall (right under it a jump goes straight up). An enemy waiting at that edge
+    /// would hit the fighter in the air, so the fighter first lets it swing, guard up, and jumps in
+    /// the pause after the swing; an enemy that will not swing is not waited for long.
+    /// </summary>
+    private void ClimbOutOfSewer(Vector3 me, SceneObject? enemy)
+    {
+        var side = enemy is not null ? enemy.Transform.Position.X - me.X : 0f;
+        if (MathF.Abs(side) < 0.5f)
+        {
+            side = _combat!.currentDirection == DIRECTION.Left ? 1f : -1f;
+        }
+
+        var towards = MathF.Sign(side);
+        var guard = enemy?.GetComponent<EnemyAI>();
+        var edgeGuarded = guard is not null && MathF.Abs(side) < EdgeGuardReach;
+        if (guard is { enemyState: UNITSTATE.ATTACK })
+        {
+            _lastSwingSeen = Clock;
+        }
+
+        if (!edgeGuarded || Clock >= _runUpUntil && Clock - _lastSwingSeen > AfterSwingWindow && Clock - _baitSince < BaitSeconds)
+        {
+            if (!edgeGuarded)
+            {
+                _baitSince = Clock;
+            }
+            else if (guard!.enemyState == UNITSTATE.ATTACK || MathF.Abs(side) < BaitDistance)
+            {
+                // In its reach below the edge: guard up and let it swing.
+                _blockUntil = 0f;
+                Send(PilotControl.Defend, Vector2.UnitX);
+                Steer(Vector2.Zero);
+                return;
+            }
+            else
+            {
+                Send(PilotControl.Defend, Vector2.Zero);
+                Walk(me, new Vector3(me.X + (towards * 3f), me.Y, me.Z), standOff: 0f);
+                return;
+            }
+        }
+
+        _blockUntil = 0f;
+        Send(PilotControl.Defend, Vector2.Zero);
+        if (Clock >= _runUpUntil && IsReady())
+        {
+            if (WallWithin(me, towards, RightUnderTheWall))
+            {
+                _runUpUntil = Clock + RunUpSeconds;
+            }
+            else if (WallWithin(me, towards, ClimbOutBeforeWall))
+            {
+                Press(INPUTACTION.JUMP);
+                _baitSince = Clock;
+            }
+        }
+
+        var way = Clock < _runUpUntil ? -towards : towards;
+        Walk(me, new Vector3(me.X + (way * 3f), me.Y, me.Z), standOff: 0f);
+    }
+
+    /// <summary>
+    /// An item: walk onto it and press punch once it is in reach (health packs need no press). One
+    /// that cannot be reached (knocked against the railing, past the walk's edge) is given up on
+    /// after a while, as a player would leave it.
+    /// </summary>
+    private void FetchItem(Vector3 me, SceneObject item)
+    {
+        if (item != _fetching)
+        {
+            _fetching = item;
+            _fetchingSince = Clock;
+        }
+
+        if (_combat!.itemInRange == item)
+        {
+            Steer(Vector2.Zero);
+            if (Clock >= _nextPress && IsReady())
+            {
+                Press(INPUTACTION.PUNCH);
+            }
+
+            return;
+        }
+
+        Walk(me, item.Transform.Position, standOff: 0f);
+        if (Clock - _fetchingSince > giveUpOnItemAfter)
+        {
+            _givenUp = item;
         }
     }
 
@@ -201,6 +353,12 @@ public sealed class AutoPilot : Behaviour
         if (MathF.Abs(dz) > depthTolerance)
         {
             input.Y = dz < 0f ? 1f : -1f;
+        }
+
+        if (Clock < _detourUntil)
+        {
+            // Round whatever stopped the walk: along the depth, towards the middle of the walk.
+            input = new Vector2(0f, _detourDepth);
         }
 
         if (input.X != 0f && GapAhead(me, input.X < 0f ? 1f : -1f) && IsReady())
@@ -265,7 +423,8 @@ public sealed class AutoPilot : Behaviour
     {
         SceneObject? best = null;
         var bestDistance = float.MaxValue;
-        foreach (var enemy in EnemyManager.activeEnemies)
+        // Every enemy a player can see, also one that joined after the tactics were last handed out.
+        foreach (var enemy in EnemyManager.enemyList)
         {
             if (enemy.IsDestroyed || !enemy.ActiveInHierarchy || enemy.GetComponent<EnemyAI>() is not { } ai || ai.enemyState == UNITSTATE.DEATH)
             {
@@ -297,7 +456,7 @@ public sealed class AutoPilot : Behaviour
         foreach (var item in items)
         {
             var obj = item.Object;
-            if (item.IsDestroyed || !Runtime.IsFindable(obj))
+            if (item.IsDestroyed || !Runtime.IsFindable(obj) || obj == _givenUp)
             {
                 continue;
             }
@@ -316,7 +475,7 @@ public sealed class AutoPilot : Behaviour
     /// <summary>An enemy close by, facing the fighter and swinging: block instead of trading blows.</summary>
     private bool IsAboutToBeHit(SceneObject enemy, Vector3 me)
     {
-        if (enemy.GetComponent<EnemyAI>()?.enemyState != UNITSTATE.ATTACK)
+        if (enemy.GetComponent<EnemyAI>() is not { enemyState: UNITSTATE.ATTACK } ai)
         {
             return false;
         }
@@ -327,19 +486,53 @@ public sealed class AutoPilot : Behaviour
             return false;
         }
 
-        // Blocks hold only from the front; and half the time the fighter trades blows instead.
-        return _combat!.isFacingTarget(enemy) && IsReady() && Runtime.Randomness.Pilot.Next(2) == 0;
+        // Blocks hold only from the front. Half the time the fighter trades blows instead, but not
+        // against a big swing that knocks down (its wind-up shows), nor with a gap at its back,
+        // where a blow that knocks it down throws it in.
+        if (!_combat!.isFacingTarget(enemy) || !IsReady())
+        {
+            return false;
+        }
+
+        var tradesBlows = Runtime.Randomness.Pilot.Next(2) != 0;
+        return !tradesBlows || ai.lastAttack is { knockDown: true } || GapBehind(me, there.X - me.X);
     }
 
-    /// <summary>No ground a step ahead: a gap to jump.</summary>
+    /// <summary>
+    /// A deadly gap within a knock-down's flight behind the fighter, as seen from an enemy at
+    /// <paramref name="towardsEnemyX"/>: no ground below for a long way (a sewer has a floor).
+    /// </summary>
+    private bool GapBehind(Vector3 me, float towardsEnemyX)
+    {
+        var back = towardsEnemyX > 0f ? -1f : 1f;
+        var ground = LayerMasks.Of(Runtime.Layers, LayerMasks.Environment);
+        for (var step = 1; step <= GapBehindProbes; step++)
+        {
+            var probe = me + new Vector3(back * step * GapBehindSpacing, 0.5f, 0f);
+            if (!Runtime.Physics.Raycast(probe, -Vector3.UnitY, DeadlyDrop, ground, out _))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// No ground just ahead: a gap to jump. A standing jump carries about 2 m, so the fighter takes
+    /// off close to the edge, as a player would, to clear the widest gap.
+    /// </summary>
     private bool GapAhead(Vector3 me, float towardsX)
     {
-        var probe = me + new Vector3(towardsX * 0.9f, 0.5f, 0f);
+        var probe = me + new Vector3(towardsX * TakeOffBeforeEdge, 0.5f, 0f);
         var ground = LayerMasks.Of(Runtime.Layers, LayerMasks.Environment);
         return !Runtime.Physics.Raycast(probe, -Vector3.UnitY, 1.2f, ground, out _);
     }
 
-    /// <summary>Walking but not moving for a second: jump, something is in the way.</summary>
+    /// <summary>
+    /// Walking but not moving: something is in the way. A crate or a barrel is broken open; else
+    /// the fighter walks round it in depth, and jumps when that did not help either.
+    /// </summary>
     private void UnstickIfNeeded(Vector3 me, Vector2 input)
     {
         if (input == Vector2.Zero || Vector3.DistanceSquared(me, _lastPosition) > 0.0004f)
@@ -349,11 +542,44 @@ public sealed class AutoPilot : Behaviour
             return;
         }
 
-        if (Clock - _stuckSince > 1f && IsReady())
+        var stuckFor = Clock - _stuckSince;
+        if (stuckFor < StuckSeconds || !IsReady())
         {
-            Press(INPUTACTION.JUMP);
-            _stuckSince = Clock;
+            return;
         }
+
+        var towardsX = input.X < 0f ? 1f : -1f;
+        if (input.X != 0f && BreakableAhead(me, towardsX))
+        {
+            Face(towardsX);
+            Press(INPUTACTION.PUNCH);
+            return;
+        }
+
+        // One detour per obstacle: stuck again soon after one, the fighter jumps instead.
+        if (input.X != 0f && Clock - _detourUntil > 2f * DetourSeconds)
+        {
+            _detourDepth = me.Z > 0f ? 1f : -1f;
+            _detourUntil = Clock + DetourSeconds;
+            return;
+        }
+
+        Press(INPUTACTION.JUMP);
+        _stuckSince = Clock;
+    }
+
+    /// <summary>A wall within <paramref name="distance"/> in front of the fighter's body.</summary>
+    private bool WallWithin(Vector3 me, float towardsX, float distance)
+    {
+        var walls = LayerMasks.Of(Runtime.Layers, LayerMasks.Environment);
+        return Runtime.Physics.Raycast(me + new Vector3(0f, 0.5f, 0f), new Vector3(towardsX, 0f, 0f), distance, walls, out _);
+    }
+
+    /// <summary>A breakable prop right in front of the fighter, at the height of a punch.</summary>
+    private bool BreakableAhead(Vector3 me, float towardsX)
+    {
+        var breakables = LayerMasks.Of(Runtime.Layers, LayerMasks.DestroyableObject);
+        return Runtime.Physics.Raycast(me + new Vector3(0f, 0.5f, 0f), new Vector3(towardsX, 0f, 0f), 1.2f, breakables, out _);
     }
 
     private bool IsReady() => _state!.currentState is UNITSTATE.IDLE or UNITSTATE.WALK;

@@ -1,6 +1,5 @@
 using System.Collections;
 using Bruvald.Engine.Core;
-using Bruvald.Engine.Timing;
 using Bruvald.Game.Level;
 
 namespace Bruvald.Game.Combat;
@@ -42,11 +41,17 @@ public sealed class KillBox : Behaviour
         StartRoutine(RestartLevel(), nameof(RestartLevel));
     }
 
+    /// <summary>
+    /// In a level with its screens, the player is told what happened: the fall notice darkens the
+    /// screen, says so, starts the level over and fades the fresh level in. Without screens the
+    /// level starts over at once.
+    /// </summary>
     public IEnumerator RestartLevel()
     {
         if (Runtime.Services.Get<UIManager>() is not null)
         {
-            yield return Wait.Seconds(FadeSeconds);
+            FallNotice.Show(Runtime);
+            yield break;
         }
 
         Runtime.Scenes.LoadAsync(Runtime.Scenes.ActiveScene.Name);

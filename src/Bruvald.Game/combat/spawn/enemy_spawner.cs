@@ -1,8 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Bruvald.Engine.Core;
+using Bruvald.Engine.Hosting;
 using Bruvald.Game.Level;
 using Bruvald.Game.Profile;
-using Bruvald.Engine.Hosting;
 
 namespace Bruvald.Game.Combat;
 
@@ -11,12 +12,19 @@ namespace Bruvald.Game.Combat;
 /// time no enemy is left, and raises the game manager's end flag once the last wave is out. The
 /// tables by level take the level number as the index (entry 0 is never played).
 /// </summary>
-public sealed class enemy_spawner : Behaviour, IStateHashed
+public sealed class enemy_spawner : Behaviour, IEnemyWaveLimit, IStateHashed
 {
     /// <summary>Idle frames before the spawner starts looking for a cleared level.</summary>
     public const int FramesBeforeFirstCheck = 5;
 
     public List<int> intial_enmies = new();
+
+    /// <summary>
+    /// How many of the spawner's enemies engage at once: one, as in a level without a wave system.
+    /// Being the level's wave limit, the spawner is found once and kept, rather than every hand-out
+    /// of tactics searching the scene for a wave system that is not there.
+    /// </summary>
+    public int MaxAttackers { get; set; } = 1;
 
     /// <summary>The wave enemy for each spawn point, index for index.</summary>
     public List<SceneObject?> enemy_soldier_template = new();
@@ -37,6 +45,9 @@ public sealed class enemy_spawner : Behaviour, IStateHashed
     public int level_no;
     public GameManager? game_manager_script;
     public array_start_pos? start_positions_script;
+
+    /// <summary>The initial enemies are still being created; once the last is out they get their tactics.</summary>
+    private bool _initialTacticsDue;
 
     protected override void OnFirstFrame()
     {
@@ -59,6 +70,7 @@ public sealed class enemy_spawner : Behaviour, IStateHashed
         {
             start_positions_script.can_gen = true;
             start_positions_script.enemy_to_spawn = initial;
+            _initialTacticsDue = true;
         }
 
         // Waves plus initial enemies, as the results screen counts them, not the enemies created.
@@ -70,6 +82,12 @@ public sealed class enemy_spawner : Behaviour, IStateHashed
 
     protected override void OnFrame()
     {
+        if (_initialTacticsDue && start_positions_script is { enemy_to_spawn: < 1 })
+        {
+            _initialTacticsDue = false;
+            HandOutTactics();
+        }
+
         if (current_wave >= max_waves)
         {
             if (!waves_completed)
@@ -87,6 +105,10 @@ public sealed class enemy_spawner : Behaviour, IStateHashed
             {
                 SpawnWaveEnemy();
                 number_to_generate--;
+                if (number_to_generate == 0)
+                {
+                    HandOutTactics();
+                }
             }
             else
             {
@@ -108,6 +130,16 @@ public sealed class enemy_spawner : Behaviour, IStateHashed
             number_to_generate = ByLevel(number_of_waves, nameof(number_of_waves));
         }
     }
+
+    /// <summary>
+    /// Spawn points are drawn at random, so which enemy of a group engages is decided once the
+    /// whole group is out, as the area waves do at a wave start: a short delay lets the last
+    /// enemy created join the registry first.
+    /// </summary>
+    private void HandOutTactics() => InvokeLater(nameof(SetEnemyTactics), EnemyWaveSystem.TacticsDelay);
+
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called by name after a delay; delayed calls find instance operations only.")]
+    public void SetEnemyTactics() => EnemyManager.SetEnemyTactics();
 
     private void SpawnWaveEnemy()
     {
@@ -153,5 +185,6 @@ public sealed class enemy_spawner : Behaviour, IStateHashed
         hasher.Add(waves_completed);
         hasher.Add(current_wave);
         hasher.Add(max_waves);
+        hasher.Add(_initialTacticsDue);
     }
 }

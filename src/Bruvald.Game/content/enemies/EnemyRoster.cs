@@ -1,4 +1,5 @@
 using Bruvald.Engine.Core;
+using Bruvald.Game.Combat;
 using Bruvald.Game.Content.Fighters;
 using Bruvald.Game.Content.Level;
 using static Bruvald.Game.Content.Fighters.FighterRoster;
@@ -44,7 +45,8 @@ public static class EnemyRoster
                 Recovery = 0.04f,
             },
         },
-        Tuning = new EnemyTuning { DefendChance = 10f, StandUpTime = 1f },
+        // The brawler is the one who walks straight in; the others open at a distance and wait their turn.
+        Tuning = new EnemyTuning { DefendChance = 10f, StandUpTime = 1f, Tactic = ENEMYTACTIC.ENGAGE },
     };
 
     private static EnemyKit Kickboxer() => new()
@@ -94,6 +96,7 @@ public static class EnemyRoster
             WalkSpeed = 2.5f,
             WalkBackwardSpeed = 1.7f,
             AttackInterval = 0.85f,
+            Tactic = ENEMYTACTIC.KEEPMEDIUMDISTANCE,
         },
     };
 
@@ -142,6 +145,7 @@ public static class EnemyRoster
             WalkSpeed = 1.35f,
             WalkBackwardSpeed = 0.9f,
             AttackInterval = 1.7f,
+            Tactic = ENEMYTACTIC.KEEPFARDISTANCE,
         },
     };
 
@@ -188,6 +192,7 @@ public static class EnemyRoster
             WalkSpeed = 1.7f,
             WalkBackwardSpeed = 1.3f,
             AttackInterval = 1.3f,
+            Tactic = ENEMYTACTIC.KEEPCLOSEDISTANCE,
         },
     };
 }

@@ -142,6 +142,7 @@ public static class InGameUiTemplate
     private static SceneObject BuildTouchControls(SceneObject root)
     {
         var controls = UiBuilder.Group(root, InputManager.TouchScreen);
+        controls.AddComponent<TouchControlsShown>();
 
         var stick = UiBuilder.Child(controls, "joystick");
         new UiPlace { Anchor = BottomLeft, Offset = new(170f, -170f), Size = new(StickSize, StickSize) }.PlaceOn(stick);

@@ -26,6 +26,9 @@ public static class LevelBuilder
     /// <summary>How far the ground runs on past the ends of the road, so its edges stay off screen.</summary>
     private const float GroundRunOn = 9f;
 
+    /// <summary>How thick the walls round the walk are.</summary>
+    private const float WallThickness = 3f;
+
     public static SceneObject Build(LevelLayout layout, TemplateLibrary templates, LayerIds layers)
     {
         var setting = layout.Setting;
@@ -97,14 +100,21 @@ public static class LevelBuilder
         obj.AddComponent<KillBox>().RestartOnPlayerKill = true;
     }
 
+    /// <summary>
+    /// The invisible walls round the walk. They are thick, so that a body thrown hard by a
+    /// knock-down cannot pass through one between two physics steps and end up outside the walk,
+    /// where the fighter could never reach it; their inner faces are where the walk ends.
+    /// </summary>
     private static void BuildWalls(SceneObject root, LevelLayout layout, int environment)
     {
-        var length = layout.Length + 4f;
+        var length = layout.Length + 4f + (2f * WallThickness);
+        var depth = 8f + (2f * WallThickness);
         var midX = layout.MidX;
-        Shapes.SolidBox(root, "back_wall", new Vector3(midX, 1.5f, LevelLayout.WalkBack - 0.4f), new Vector3(length, 5f, 0.4f), Rgba.Clear, environment, visible: false);
-        Shapes.SolidBox(root, "front_wall", new Vector3(midX, 1.5f, LevelLayout.WalkFront + 0.3f), new Vector3(length, 5f, 0.4f), Rgba.Clear, environment, visible: false);
-        Shapes.SolidBox(root, "start_wall", new Vector3(LevelLayout.StartX + 0.3f, 1.5f, 0f), new Vector3(0.4f, 5f, 8f), Rgba.Clear, environment, visible: false);
-        Shapes.SolidBox(root, "end_wall", new Vector3(layout.EndX - 0.3f, 1.5f, 0f), new Vector3(0.4f, 5f, 8f), Rgba.Clear, environment, visible: false);
+        var half = WallThickness / 2f;
+        Shapes.SolidBox(root, "back_wall", new Vector3(midX, 1.5f, LevelLayout.WalkBack - 0.2f - half), new Vector3(length, 5f, WallThickness), Rgba.Clear, environment, visible: false);
+        Shapes.SolidBox(root, "front_wall", new Vector3(midX, 1.5f, LevelLayout.WalkFront + 0.1f + half), new Vector3(length, 5f, WallThickness), Rgba.Clear, environment, visible: false);
+        Shapes.SolidBox(root, "start_wall", new Vector3(LevelLayout.StartX + 0.1f + half, 1.5f, 0f), new Vector3(WallThickness, 5f, depth), Rgba.Clear, environment, visible: false);
+        Shapes.SolidBox(root, "end_wall", new Vector3(layout.EndX - 0.1f - half, 1.5f, 0f), new Vector3(WallThickness, 5f, depth), Rgba.Clear, environment, visible: false);
     }
 
     private static void PlaceProps(SceneObject root, LevelLayout layout, TemplateLibrary templates)

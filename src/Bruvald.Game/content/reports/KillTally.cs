@@ -15,6 +15,9 @@ public sealed class KillTally
 
     public int Count { get; private set; }
 
+    /// <summary>The game clock when the last of them was beaten; null before the first.</summary>
+    public double? LastKillTime { get; private set; }
+
     /// <summary>How many fallen enemies are remembered now (tests).</summary>
     internal int Remembered => _fallen.Count;
 
@@ -34,6 +37,7 @@ public sealed class KillTally
             if (_fallen.Add(unit))
             {
                 Count++;
+                LastKillTime = unit.Runtime?.Time.Time;
             }
         }
     }

@@ -25,11 +25,13 @@ public sealed class PlayerReport : IReportSection
         writer.WriteNumberValue(MathF.Round(p.Y, 3));
         writer.WriteNumberValue(MathF.Round(p.Z, 3));
         writer.WriteEndArray();
-        writer.WriteString("state", (player.GetComponent<UnitState>()?.currentState ?? UNITSTATE.IDLE).ToString());
+        // A dead fighter's unit state is left where the last blow put it; the dead flag says it is over.
+        var combat = player.GetComponent<PlayerCombat>();
+        var state = combat is { isDead: true } ? UNITSTATE.DEATH : player.GetComponent<UnitState>()?.currentState ?? UNITSTATE.IDLE;
+        writer.WriteString("state", state.ToString());
         var health = player.GetComponent<HealthSystem>();
         writer.WriteNumber("hp", health?.CurrentHp ?? 0);
         writer.WriteNumber("max_hp", health?.MaxHp ?? 0);
-        var combat = player.GetComponent<PlayerCombat>();
         writer.WriteString("facing", (combat?.currentDirection ?? DIRECTION.Right) == DIRECTION.Left ? "Left" : "Right");
         if (combat?.currentWeapon is { } weapon)
         {

@@ -1,0 +1,133 @@
+#!/usr/bin/env python3
+"""How winnable each level is: the autoplay pilot plays every level with every fighter over a
+number of seeds, headless, each run capped at three minutes of game time, and the table shows the
+wins and the mean time of the won runs.
+
+    tools/winnability.py [--exe PATH] [--levels 1-21] [--fighters 1-3] [--seeds 10] [--jobs 4]
+
+A run is won when the exit report's "level" section says "won"; a build whose level run does not
+report itself yet counts a run won when the last wave is beaten ("waves_completed" true, no
+"Enemy" left) and the fighter is alive. The time of a won run is the level clock when the report
+has one, else the game time of the last enemy beaten.
+
+Of the runs not won, "lost" ended with the fighter dead; "timeout" ran out of time with the fight
+still going; "stalled" ran out of time with no enemy beaten in the last minute (a deadlock, or an
+enemy that never fights or cannot be reached).
+"""
+import argparse
+import json
+import os
+import shutil
+import subprocess
+import sys
+import tempfile
+from concurrent.futures import ThreadPoolExecutor
+
+FRAMES = 10800  # three minutes of 1/60 s frames
+FPS = 60.0
+STALL_SECONDS = 60.0  # no enemy beaten for this long before the end: the fight had stopped
+
+
+def default_exe():
+    root = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
+    return os.path.join(root, "src", "Bruvald.Desktop", "bin", "Debug", "net10.0", "Bruvald")
+
+
+def span(text):
+    lo, _, hi = text.partition("-")
+    return list(range(int(lo), int(hi or lo) + 1))
+
+
+def read_report(stdout):
+    """The exit report: the JSON object the run prints on its first line."""
+    for line in stdout.splitlines():
+        line = line.strip()
+        if line.startswith("{"):
+            return json.loads(line)
+    raise ValueError("no exit report in the run's output")
+
+
+def outcome(report):
+    """(won, seconds, how it ended) for one exit report."""
+    level = report.get("level")
+    player = report.get("player")
+    alive = bool(player) and player.get("state") != "DEATH" and player.get("hp", 0) > 0
+    if isinstance(level, dict) and "phase" in level:
+        won = level["phase"] == "won"
+        last_kill = report.get("last_kill_time")
+        stalled = not won and alive and (last_kill is None or last_kill < FRAMES / FPS - STALL_SECONDS)
+        return won, level.get("time"), "stalled" if stalled else level["phase"]
+    cleared = report.get("waves_completed") is True and report.get("tagged", {}).get("Enemy", 1) == 0
+    won = cleared and alive
+    last_kill = report.get("last_kill_time")
+    if won:
+        how = "won"
+    elif not alive:
+        how = "lost"
+    elif last_kill is None or last_kill < FRAMES / FPS - STALL_SECONDS:
+        how = "stalled"
+    else:
+        how = "timeout"
+    return won, last_kill, how
+
+
+def play(exe, level, fighter, seed):
+    with tempfile.TemporaryDirectory(prefix="bruvald-win-") as profile:
+        args = [exe, "--headless", "--frames", str(FRAMES), "--scene", "1", "--level", str(level),
+                "--fighter", str(fighter), "--autoplay", "--seed", str(seed), "--profile-dir", profile]
+        run = subprocess.run(args, capture_output=True, text=True, check=False)
+    try:
+        report = read_report(run.stdout)
+    except ValueError:
+        return level, fighter, seed, False, None, f"exit {run.returncode}", None
+    won, seconds, how = outcome(report)
+    return level, fighter, seed, won, seconds, how, report
+
+
+def main():
+    parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
+    parser.add_argument("--exe", default=default_exe())
+    parser.add_argument("--levels", default="1-21")
+    parser.add_argument("--fighters", default="1-3")
+    parser.add_argument("--seeds", type=int, default=10)
+    parser.add_argument("--jobs", type=int, default=4)
+    parser.add_argument("--verbose", action="store_true", help="one line per run as it ends")
+    options = parser.parse_args()
+
+    # Play a copy of the build, so that rebuilding while the table runs does not disturb it.
+    build = tempfile.mkdtemp(prefix="bruvald-build-")
+    shutil.copytree(os.path.dirname(os.path.abspath(options.exe)), build, dirs_exist_ok=True)
+    exe = os.path.join(build, os.path.basename(options.exe))
+
+    levels, fighters = span(options.levels), span(options.fighters)
+    runs = [(l, f, s) for l in levels for f in fighters for s in range(1, options.seeds + 1)]
+    results = {}
+    try:
+        with ThreadPoolExecutor(max_workers=options.jobs) as pool:
+            for level, fighter, seed, won, seconds, how, report in pool.map(lambda r: play(exe, *r), runs):
+                results[(level, fighter, seed)] = (won, seconds, how, report)
+                if options.verbose:
+                    extra = "" if report is None else f" killed={report.get('enemies_killed')} enemy={report.get('tagged', {}).get('Enemy')} player={report.get('player')}"
+                    print(f"level {level} fighter {fighter} seed {seed}: {how} {seconds}{extra}", file=sys.stderr, flush=True)
+    finally:
+        shutil.rmtree(build, ignore_errors=True)
+
+    header = "level | " + " | ".join(f"fighter {f} wins  time" for f in fighters) + " | lost | timeout | stalled"
+    print(header)
+    print("-" * len(header))
+    for level in levels:
+        cells, lost, timeouts, stalled = [], 0, 0, 0
+        for fighter in fighters:
+            outcomes = [results[(level, fighter, s)] for s in range(1, options.seeds + 1)]
+            wins = [o for o in outcomes if o[0]]
+            times = [o[1] for o in wins if isinstance(o[1], (int, float))]
+            mean = f"{sum(times) / len(times):6.1f}s" if times else "     -"
+            cells.append(f"{len(wins):2d}/{options.seeds:<2d}   {mean}")
+            lost += sum(1 for o in outcomes if o[2] == "lost")
+            stalled += sum(1 for o in outcomes if o[2] == "stalled")
+            timeouts += sum(1 for o in outcomes if not o[0] and o[2] not in ("lost", "stalled"))
+        print(f"{level:5d} | " + " |    ".join(cells) + f" | {lost:4d} | {timeouts:7d} | {stalled:7d}")
+
+
+if __name__ == "__main__":
+    main()
