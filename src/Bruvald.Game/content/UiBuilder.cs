@@ -60,10 +60,10 @@ public static class UiBuilder
         return image;
     }
 
-    public static Image Panel(SceneObject parent, BoxSpec spec)
+    public static Image Panel(SceneObject parent, BoxSpec element)
     {
-        var obj = Child(parent, spec.Name);
-        spec.Place.PlaceOn(obj);
+        var obj = Child(parent, element.Name);
+        element.Place.PlaceOn(obj);
         var image = obj.AddComponent<Image>();
         image.Color = UiStyle.Panel;
         image.GradientBottom = UiStyle.PanelBottom;
@@ -75,27 +75,27 @@ public static class UiBuilder
     }
 
     /// <summary>A text that stands for its word and shows the word's English wording.</summary>
-    public static Text Label(SceneObject parent, LabelSpec spec)
+    public static Text Label(SceneObject parent, LabelSpec element)
     {
-        var obj = Child(parent, spec.Name);
-        spec.Place.PlaceOn(obj);
+        var obj = Child(parent, element.Name);
+        element.Place.PlaceOn(obj);
         var text = obj.AddComponent<Text>();
-        text.FontSize = spec.FontSize;
-        text.Color = spec.Color;
-        text.Alignment = spec.Alignment;
-        text.Wrap = spec.Wrap;
+        text.FontSize = element.FontSize;
+        text.Color = element.Color;
+        text.Alignment = element.Alignment;
+        text.Wrap = element.Wrap;
         text.ShadowColor = UiStyle.TextShadow;
-        if (spec.Arguments.Length > 0)
+        if (element.Arguments.Length > 0)
         {
             // Only the game's own texts are patterns; a vocabulary word takes no arguments.
-            text.Fill(spec.Word.IsOwn ? spec.Word.Own : throw new ArgumentException($"The label '{spec.Name}' gives arguments to {spec.Word}."), spec.Arguments);
+            text.Fill(element.Word.IsOwn ? element.Word.Own : throw new ArgumentException($"The label '{element.Name}' gives arguments to {element.Word}."), element.Arguments);
         }
         else
         {
-            text.Show(spec.Word);
+            text.Show(element.Word);
         }
 
-        if (spec.StartsEmpty)
+        if (element.StartsEmpty)
         {
             text.Clear();
         }
@@ -103,11 +103,11 @@ public static class UiBuilder
         return text;
     }
 
-    /// <summary>An accent button with a caption; bound to the spec's operation when it names one.</summary>
-    public static Button Button(SceneObject parent, ButtonSpec spec)
+    /// <summary>An accent button with a caption; bound to the element's operation when it names one.</summary>
+    public static Button Button(SceneObject parent, ButtonSpec element)
     {
-        var obj = Child(parent, spec.Name);
-        spec.Place.PlaceOn(obj);
+        var obj = Child(parent, element.Name);
+        element.Place.PlaceOn(obj);
         var image = obj.AddComponent<Image>();
         image.Color = UiStyle.Accent;
         image.GradientBottom = UiStyle.AccentBottom;
@@ -117,17 +117,17 @@ public static class UiBuilder
         image.ShadowSize = UiStyle.ButtonShadow;
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = image;
-        if (spec.Operation is not null)
+        if (element.Operation is not null)
         {
-            button.Bind(spec.Target ?? throw new ArgumentException($"The button '{spec.Name}' names an operation but no target."), spec.Operation, spec.Argument);
+            button.Bind(element.Target ?? throw new ArgumentException($"The button '{element.Name}' names an operation but no target."), element.Operation, element.Argument);
         }
 
         var caption = Label(obj, new LabelSpec
         {
             Name = "caption",
-            Word = spec.Word,
+            Word = element.Word,
             FontSize = UiStyle.ButtonTextSize,
-            Place = new UiPlace { Anchor = Center, Size = spec.Place.Size },
+            Place = new UiPlace { Anchor = Center, Size = element.Place.Size },
         });
         caption.Object.GetComponent<RectTransform>()!.Stretch();
         return button;
@@ -137,11 +137,11 @@ public static class UiBuilder
     /// A rounded progress bar: a dark track, a faint glow bar and the accent fill, both filled
     /// from the left. Returns the fill and the glow.
     /// </summary>
-    public static (Image Fill, Image Glow) ProgressBar(SceneObject parent, BoxSpec spec)
+    public static (Image Fill, Image Glow) ProgressBar(SceneObject parent, BoxSpec element)
     {
-        var size = spec.Place.Size;
-        var track = Child(parent, spec.Name);
-        spec.Place.PlaceOn(track);
+        var size = element.Place.Size;
+        var track = Child(parent, element.Name);
+        element.Place.PlaceOn(track);
         var trackImage = track.AddComponent<Image>();
         trackImage.Color = UiStyle.Track;
         trackImage.CornerRadius = size.Y / 2f;

@@ -161,23 +161,23 @@ public static class InGameUiTemplate
         return controls;
     }
 
-    private static void ActionButton(SceneObject controls, ControlSpec spec)
+    private static void ActionButton(SceneObject controls, ControlSpec element)
     {
-        var obj = UiBuilder.Child(controls, spec.Name);
-        new UiPlace { Anchor = BottomRight, Offset = spec.Offset, Size = new(ControlSize, ControlSize) }.PlaceOn(obj);
+        var obj = UiBuilder.Child(controls, element.Name);
+        new UiPlace { Anchor = BottomRight, Offset = element.Offset, Size = new(ControlSize, ControlSize) }.PlaceOn(obj);
         Round(obj.AddComponent<Image>(), ControlSize, ControlFill);
         UiBuilder.Label(obj, new LabelSpec
         {
             Name = "caption",
-            Word = spec.Word,
+            Word = element.Word,
             FontSize = UiStyle.ControlCaptionSize,
             Color = UiStyle.TextLight,
             Place = new UiPlace { Anchor = UiBuilder.Center, Size = new(ControlSize, 30f) },
         });
         var button = obj.AddComponent<UIButton>();
-        button.actionDown = spec.Action;
+        button.actionDown = element.Action;
         button.actionUp = INPUTACTION.NONE;
-        button.updateEveryFrame = spec.HoldToDefend;
+        button.updateEveryFrame = element.HoldToDefend;
     }
 
     /// <summary>A group pinned by its own corner to the same corner of its parent.</summary>
