@@ -54,6 +54,9 @@ public sealed class HudLayoutTests
             ShowEnemyBar(runtime);
             return hud;
         }),
+        new ScreenState("the level-start panel", SceneNames.Level, static runtime => StartPanel(runtime)),
+        new ScreenState("the pause panel", SceneNames.Level, static runtime => InGamePanel(runtime, static gui => gui.game_pause(), static gui => gui.pause_panel)),
+        new ScreenState("the help panel", SceneNames.Level, static runtime => InGamePanel(runtime, static gui => gui.open_help_panel(), static gui => gui.help_panel)),
         new ScreenState("the level's result panel, won", SceneNames.Level, static runtime => ResultPanel(runtime, won: true)),
         new ScreenState("the level's result panel, lost", SceneNames.Level, static runtime => ResultPanel(runtime, won: false)),
     };
@@ -157,12 +160,47 @@ public sealed class HudLayoutTests
         }
 
         // The panel pops in: it is laid out as it stands once its motion is over.
-        for (var frame = 0; frame < PanelMotionFrames; frame++)
-        {
-            new HeadlessHost(runtime).Frame();
-        }
+        SettlePanelMotion(runtime);
 
         return (canvas, (won ? gui.level_success_panel : gui.level_fail_panel)!);
+    }
+
+    /// <summary>The entry skipped and the level-start panel up, its motion over.</summary>
+    private static (Canvas, SceneObject) StartPanel(Runtime runtime)
+    {
+        var host = new HeadlessHost(runtime);
+        Press(runtime, host, "skip");
+        var starter = runtime.FindObjectOfType<game_starter>() ?? throw new Xunit.Sdk.XunitException("the level has no start-up");
+        for (var frame = 0; starter.level_start_panel is not { ActiveInHierarchy: true }; frame++)
+        {
+            Assert.True(frame < FramesToShowTheLevel, "the level-start panel did not come up");
+            host.Frame();
+        }
+
+        SettlePanelMotion(runtime);
+        var panel = starter.level_start_panel!;
+        return (panel.GetComponentInParent<Canvas>()!, panel);
+    }
+
+    /// <summary>In play, one of the in-game panels opened by its operation, its motion over.</summary>
+    private static (Canvas, SceneObject) InGamePanel(Runtime runtime, Action<IngameGui> open, Func<IngameGui, SceneObject?> panelOf)
+    {
+        var (canvas, ui) = Hud(runtime);
+        var gui = ui.GetComponent<IngameGui>()!;
+        open(gui);
+        SettlePanelMotion(runtime);
+        var panel = panelOf(gui) ?? throw new Xunit.Sdk.XunitException("the level has no such panel");
+        Assert.True(panel.ActiveInHierarchy, $"'{panel.Name}' did not open");
+        return (canvas, panel);
+    }
+
+    private static void SettlePanelMotion(Runtime runtime)
+    {
+        var host = new HeadlessHost(runtime);
+        for (var frame = 0; frame < PanelMotionFrames; frame++)
+        {
+            host.Frame();
+        }
     }
 
     /// <summary>Presses a button of the level as a player would, once it is there.</summary>
