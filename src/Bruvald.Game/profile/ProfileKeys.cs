@@ -108,6 +108,17 @@ public static class ProfileKeys
     public const int TouchControlsOn = 1;
     public const int TouchControlsOff = 2;
 
+    // Settings of the window, read by the desktop host and written by the settings panel.
+
+    /// <summary>int, 60: the frame-rate cap of the window; 0 lifts the cap.</summary>
+    public const string FrameRateCap = "fps_cap";
+
+    /// <summary>int, 0: 1 waits for the display's vertical blank.</summary>
+    public const string Vsync = "vsync";
+
+    /// <summary>int, 0: 1 shows the game full screen.</summary>
+    public const string Fullscreen = "fullscreen";
+
     /// <summary>int: 1 when fighter <paramref name="fighter"/> is owned, 0 when locked.</summary>
     public static string WeaponsUnlocked(int fighter) => "weapons_unlocked_" + Number(fighter);
 

@@ -60,6 +60,10 @@ public sealed class ProfileValues : IPreferenceRules
         [ProfileKeys.DevRel] = PreferenceRule.IntRange(0, 1, 0),
         [ProfileKeys.ArmourSelected] = AnyInt with { Default = -1 },
         [ProfileKeys.ArmourEquipped] = AnyInt,
+        [ProfileKeys.TouchControls] = PreferenceRule.IntRange(ProfileKeys.TouchControlsAuto, ProfileKeys.TouchControlsOff, ProfileKeys.TouchControlsAuto),
+        [ProfileKeys.FrameRateCap] = PreferenceRule.IntRange(0, 1000, 60),
+        [ProfileKeys.Vsync] = PreferenceRule.IntRange(0, 1, 0),
+        [ProfileKeys.Fullscreen] = PreferenceRule.IntRange(0, 1, 0),
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
     private ProfileValues()
