@@ -44,6 +44,9 @@ public sealed class GameState
     /// <summary>Backs <c>main_menu_1.ignore_country</c>.</summary>
     public bool IgnoreCountry { get; set; }
 
+    /// <summary>Backs <c>main_menu_1.mission_no</c>.</summary>
+    public int MissionNo { get; set; }
+
     /// <summary>Backs <c>InputManager.defendKeyDown</c>.</summary>
     public bool DefendHeld { get; set; }
 

@@ -7,6 +7,7 @@ using Bruvald.Game.Content.Effects;
 using Bruvald.Game.Content.Enemies;
 using Bruvald.Game.Content.Fighters;
 using Bruvald.Game.Content.Level;
+using Bruvald.Game.Content.Menu;
 using Bruvald.Game.Content.Props;
 using Bruvald.Game.Content.Reports;
 using Bruvald.Game.Localization;
@@ -47,8 +48,7 @@ public static class GameContent
         runtime.ReportSections.Add(new LevelReport());
 
         RegisterScene(runtime, SceneNames.Boot, BootSceneBuilder.Build);
-        RegisterScene(runtime, SceneNames.MainMenu, static scene =>
-            PlaceholderSceneBuilder.Build(scene, GameWord.MainMenuTitle, Language_Changer.Word_is.Play, SceneNames.Level, Rgba.Hex("#2B2350")));
+        RegisterScene(runtime, SceneNames.MainMenu, MainMenuSceneBuilder.Build);
         RegisterScene(runtime, SceneNames.Level, LevelSceneBuilder.Build);
 
         if (options is not null)
