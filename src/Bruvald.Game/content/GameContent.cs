@@ -37,6 +37,7 @@ public static class GameContent
         EnemyTemplates.Register(templates, layers, runtime.Log);
         LevelTemplates.Register(templates, layers);
         templates.Register(InGameUiTemplate.Name, InGameUiTemplate.Build);
+        templates.Register(ScreenManagerTemplate.Name, ScreenManagerTemplate.Build);
         runtime.ReportSections.Add(new PlayerReport());
         runtime.ReportSections.Add(new TaggedReport());
         var kills = new KillTally();

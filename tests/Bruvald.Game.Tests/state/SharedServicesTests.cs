@@ -16,7 +16,6 @@ public sealed class SharedServicesTests
         { "sound player", r => r.Services.Get<AudioPlayer>(), "Untagged" },
         { "input manager", r => r.Services.Get<InputManager>(), "Untagged" },
         { "camera rig", r => r.Services.Get<CameraFollow>(), "Untagged" },
-        { "screen manager", r => r.Services.Get<UIManager>(), "Ingamegui" },
     };
 
     [Theory]

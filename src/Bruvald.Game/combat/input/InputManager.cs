@@ -235,7 +235,7 @@ public sealed class InputManager : Behaviour, IStateHashed
 
         if (state && !TouchScreenActive)
         {
-            _UIManager.ShowMenu(TouchScreen, disableOthers: false);
+            _UIManager.ShowMenu(TouchScreen, disableAllScreens: false);
             TouchScreenActive = true;
         }
         else if (!state && TouchScreenActive)

@@ -6,13 +6,14 @@ namespace Bruvald.Game.Combat;
 
 /// <summary>
 /// A level scene's bootstrap: applies the game settings and creates whichever shared objects the
-/// scene lacks (sound player, input manager, in-game screen, game camera), then starts the music.
+/// scene lacks (sound player, input manager, screen manager, in-game screen, game camera), then starts the music.
 /// </summary>
 public sealed class LevelInit : Behaviour
 {
     public const string AudioPlayerTemplate = "AudioPlayer";
     public const string InputManagerTemplate = "InputManager";
     public const string UiTemplate = "UI";
+    public const string ScreenManagerTemplate = "UI_manager";
     public const string GameCameraTemplate = "GameCamera";
     public const float MusicDelay = 1f;
 
@@ -45,7 +46,14 @@ public sealed class LevelInit : Behaviour
             Runtime.InstantiateTemplate(InputManagerTemplate);
         }
 
+        // The screen manager outlives the level and is made once; the level's own screens are made
+        // with every level, and join the manager as they are made.
         if (createUI && Runtime.Services.Get<UIManager>() is null)
+        {
+            Runtime.InstantiateTemplate(ScreenManagerTemplate);
+        }
+
+        if (createUI && Runtime.Services.Get<IngameGui>() is null)
         {
             Runtime.InstantiateTemplate(UiTemplate);
         }

@@ -16,10 +16,9 @@ namespace Bruvald.Game.Content.Level;
 public static class InGamePanels
 {
     private static readonly Rgba Strip = Rgba.Hex("#0B0E1FB0");
-    private static readonly Rgba Fader = Rgba.Hex("#000000");
     private static readonly Vector2 Small = new(150f, 60f);
 
-    public static void Build(SceneObject root, IngameGui gui, UIManager screens)
+    public static void Build(SceneObject root, IngameGui gui)
     {
         var focus = root.AddComponent<PanelFocus>();
         focus.pauseTarget = gui;
@@ -119,7 +118,6 @@ public static class InGamePanels
         var adverts = UiBuilder.Group(root, "adv_panel");
         adverts.SetActive(false);
         gui.adv_panel = adverts;
-        screens.UI_fader = BuildFader(root);
 
         focus.panels.Add(FocusPanel.Of(pause.Panel, pauseRow[0], [.. pauseRow, music, sound]));
         focus.panels.Add(FocusPanel.Of(help.Panel, helpRow[0], helpRow));
@@ -261,18 +259,5 @@ public static class InGamePanels
         look.image_1 = UiStyle.Accent;
         look.image_2 = PanelParts.Muted;
         return button;
-    }
-
-    private static UIFader BuildFader(SceneObject root)
-    {
-        var obj = UiBuilder.Child(root, "fader");
-        obj.AddComponent<RectTransform>().Stretch();
-        var image = obj.AddComponent<Image>();
-        image.Color = Fader;
-        image.RaycastTarget = false;
-        obj.SetActive(false);
-        var fader = root.AddComponent<UIFader>();
-        fader.img = image;
-        return fader;
     }
 }

@@ -45,7 +45,6 @@ public static class InGameUiTemplate
         root.Tag = "Ingamegui";
         var gui = root.AddComponent<IngameGui>();
         root.AddComponent<GameManager>();
-        var screens = root.AddComponent<UIManager>();
 
         // The health bars stay up throughout; the in-game panel is what play hides and shows.
         var hud = UiBuilder.Group(root, "hud");
@@ -69,12 +68,14 @@ public static class InGameUiTemplate
         // and the input manager the on-screen controls.
         hud.SetActive(false);
         controls.SetActive(false);
-        InGamePanels.Build(root, gui, screens);
+        InGamePanels.Build(root, gui);
         gui.hud = hud;
 
         gui.ingame_panel = panel;
         gui.controls = controls;
-        screens.screens = new SceneObject?[] { controls };
+        var screens = root.AddComponent<SceneScreens>();
+        screens.names = [InputManager.TouchScreen];
+        screens.screens = [controls];
         return root;
     }
 
