@@ -155,19 +155,11 @@ public sealed class main_menu_1 : Behaviour
         main_menu_panel?.SetActive(true);
     }
 
-    public void music_clicked(SceneObject button_clicked)
-    {
-        isMusicMute = !isMusicMute;
-        Runtime.Prefs.SetString(ProfileKeys.Music, isMusicMute ? ProfileKeys.Muted : "no");
-        button_clicked?.SendMessage("sprite_swap");
-    }
+    public void music_clicked(SceneObject button_clicked) =>
+        isMusicMute = MuteToggle.Flip(Runtime, isMusicMute, ProfileKeys.Music, button_clicked, nameof(sprite_switch.sprite_swap));
 
-    public void sound_clicked(SceneObject sound_btnClicked)
-    {
-        isSoundMute = !isSoundMute;
-        Runtime.Prefs.SetString(ProfileKeys.Sound, isSoundMute ? ProfileKeys.Muted : "no");
-        sound_btnClicked?.SendMessage("sprite_swap2");
-    }
+    public void sound_clicked(SceneObject sound_btnClicked) =>
+        isSoundMute = MuteToggle.Flip(Runtime, isSoundMute, ProfileKeys.Sound, sound_btnClicked, nameof(sprite_switch.sprite_swap2));
 
     /// <summary>
     /// The exit button: a player who rated gets the share prompt; one who never answered is asked

@@ -5,11 +5,9 @@ using Bruvald.Game.Profile;
 
 namespace Bruvald.Game.Combat;
 
-/// <summary>One control a player can move to another key: the profile key that keeps it and its default.</summary>
-public sealed record KeyBinding(string ProfileKey, Key Default, GameWord Caption);
-
-/// <summary>One control a player can move to another pad button.</summary>
-public sealed record PadBinding(string ProfileKey, GamepadButton Default, GameWord Caption);
+/// <summary>One control a player can move to another key or pad button: the profile key that keeps it and its default.</summary>
+public sealed record Binding<T>(string ProfileKey, T Default, GameWord Caption)
+    where T : struct, Enum;
 
 /// <summary>
 /// The fight's keyboard keys and gamepad buttons, as the player bound them on the settings panel.
@@ -18,25 +16,25 @@ public sealed record PadBinding(string ProfileKey, GamepadButton Default, GameWo
 /// </summary>
 public static class ControlBindings
 {
-    public static readonly KeyBinding WalkLeft = new(ProfileKeys.KeyLeft, Key.Left, GameWord.WalkLeft);
-    public static readonly KeyBinding WalkRight = new(ProfileKeys.KeyRight, Key.Right, GameWord.WalkRight);
-    public static readonly KeyBinding WalkIn = new(ProfileKeys.KeyUp, Key.Up, GameWord.WalkIn);
-    public static readonly KeyBinding WalkOut = new(ProfileKeys.KeyDown, Key.Down, GameWord.WalkOut);
-    public static readonly KeyBinding Punch = new(ProfileKeys.KeyPunch, Key.Z, GameWord.Punch);
-    public static readonly KeyBinding Kick = new(ProfileKeys.KeyKick, Key.X, GameWord.Kick);
-    public static readonly KeyBinding Jump = new(ProfileKeys.KeyJump, Key.Space, GameWord.Jump);
-    public static readonly KeyBinding Defend = new(ProfileKeys.KeyDefend, Key.C, GameWord.Block);
+    public static readonly Binding<Key> WalkLeft = new(ProfileKeys.KeyLeft, Key.Left, GameWord.WalkLeft);
+    public static readonly Binding<Key> WalkRight = new(ProfileKeys.KeyRight, Key.Right, GameWord.WalkRight);
+    public static readonly Binding<Key> WalkIn = new(ProfileKeys.KeyUp, Key.Up, GameWord.WalkIn);
+    public static readonly Binding<Key> WalkOut = new(ProfileKeys.KeyDown, Key.Down, GameWord.WalkOut);
+    public static readonly Binding<Key> Punch = new(ProfileKeys.KeyPunch, Key.Z, GameWord.Punch);
+    public static readonly Binding<Key> Kick = new(ProfileKeys.KeyKick, Key.X, GameWord.Kick);
+    public static readonly Binding<Key> Jump = new(ProfileKeys.KeyJump, Key.Space, GameWord.Jump);
+    public static readonly Binding<Key> Defend = new(ProfileKeys.KeyDefend, Key.C, GameWord.Block);
 
-    public static readonly PadBinding PadPunch = new(ProfileKeys.PadPunch, GamepadButton.RightFaceLeft, GameWord.Punch);
-    public static readonly PadBinding PadKick = new(ProfileKeys.PadKick, GamepadButton.RightFaceUp, GameWord.Kick);
-    public static readonly PadBinding PadJump = new(ProfileKeys.PadJump, GamepadButton.RightFaceDown, GameWord.Jump);
-    public static readonly PadBinding PadDefend = new(ProfileKeys.PadDefend, GamepadButton.RightFaceRight, GameWord.Block);
+    public static readonly Binding<GamepadButton> PadPunch = new(ProfileKeys.PadPunch, GamepadButton.RightFaceLeft, GameWord.Punch);
+    public static readonly Binding<GamepadButton> PadKick = new(ProfileKeys.PadKick, GamepadButton.RightFaceUp, GameWord.Kick);
+    public static readonly Binding<GamepadButton> PadJump = new(ProfileKeys.PadJump, GamepadButton.RightFaceDown, GameWord.Jump);
+    public static readonly Binding<GamepadButton> PadDefend = new(ProfileKeys.PadDefend, GamepadButton.RightFaceRight, GameWord.Block);
 
     /// <summary>The keys in the order the settings panel lists them.</summary>
-    public static readonly KeyBinding[] Keys = [WalkLeft, WalkRight, WalkIn, WalkOut, Punch, Kick, Jump, Defend];
+    public static readonly Binding<Key>[] Keys = [WalkLeft, WalkRight, WalkIn, WalkOut, Punch, Kick, Jump, Defend];
 
     /// <summary>The pad buttons in the order the settings panel lists them.</summary>
-    public static readonly PadBinding[] Pads = [PadPunch, PadKick, PadJump, PadDefend];
+    public static readonly Binding<GamepadButton>[] Pads = [PadPunch, PadKick, PadJump, PadDefend];
 
     /// <summary>Keys that work the panels and the window and so are never a fight control.</summary>
     private static readonly Key[] Reserved = [Key.Null, Key.Escape, Key.Enter, Key.KpEnter, Key.P, Key.F11];
@@ -48,79 +46,19 @@ public static class ControlBindings
         GamepadButton.LeftFaceDown, GamepadButton.LeftFaceLeft,
     ];
 
-    public static Key Read(PreferenceStore prefs, KeyBinding binding)
-    {
-        ArgumentNullException.ThrowIfNull(prefs);
-        ArgumentNullException.ThrowIfNull(binding);
-        if (!prefs.HasKey(binding.ProfileKey))
-        {
-            return binding.Default;
-        }
-
-        var key = (Key)prefs.GetInt(binding.ProfileKey, (int)binding.Default);
-        return CanBind(key) ? key : binding.Default;
-    }
-
-    public static GamepadButton Read(PreferenceStore prefs, PadBinding binding)
-    {
-        ArgumentNullException.ThrowIfNull(prefs);
-        ArgumentNullException.ThrowIfNull(binding);
-        if (!prefs.HasKey(binding.ProfileKey))
-        {
-            return binding.Default;
-        }
-
-        var button = (GamepadButton)prefs.GetInt(binding.ProfileKey, (int)binding.Default);
-        return CanBind(button) ? button : binding.Default;
-    }
-
     public static bool CanBind(Key key) => Enum.IsDefined(key) && Array.IndexOf(Reserved, key) < 0;
 
     public static bool CanBind(GamepadButton button) => Enum.IsDefined(button) && Array.IndexOf(ReservedButtons, button) < 0;
 
+    public static Key Read(PreferenceStore prefs, Binding<Key> binding) => Read(prefs, binding, CanBind);
+
+    public static GamepadButton Read(PreferenceStore prefs, Binding<GamepadButton> binding) => Read(prefs, binding, CanBind);
+
     /// <summary>Binds the control to the key; a control that had the key takes this control's old one.</summary>
-    public static void Bind(PreferenceStore prefs, KeyBinding binding, Key key)
-    {
-        ArgumentNullException.ThrowIfNull(prefs);
-        ArgumentNullException.ThrowIfNull(binding);
-        if (!CanBind(key))
-        {
-            return;
-        }
-
-        var old = Read(prefs, binding);
-        foreach (var other in Keys)
-        {
-            if (other != binding && Read(prefs, other) == key)
-            {
-                prefs.SetInt(other.ProfileKey, (int)old);
-            }
-        }
-
-        prefs.SetInt(binding.ProfileKey, (int)key);
-    }
+    public static void Bind(PreferenceStore prefs, Binding<Key> binding, Key key) => Bind(prefs, Keys, binding, key, CanBind);
 
     /// <summary>Binds the control to the pad button; a control that had the button takes this control's old one.</summary>
-    public static void Bind(PreferenceStore prefs, PadBinding binding, GamepadButton button)
-    {
-        ArgumentNullException.ThrowIfNull(prefs);
-        ArgumentNullException.ThrowIfNull(binding);
-        if (!CanBind(button))
-        {
-            return;
-        }
-
-        var old = Read(prefs, binding);
-        foreach (var other in Pads)
-        {
-            if (other != binding && Read(prefs, other) == button)
-            {
-                prefs.SetInt(other.ProfileKey, (int)old);
-            }
-        }
-
-        prefs.SetInt(binding.ProfileKey, (int)button);
-    }
+    public static void Bind(PreferenceStore prefs, Binding<GamepadButton> binding, GamepadButton button) => Bind(prefs, Pads, binding, button, CanBind);
 
     /// <summary>Puts the stored bindings on the level's input manager.</summary>
     public static void ApplyTo(InputManager input, PreferenceStore prefs)
@@ -169,4 +107,40 @@ public static class ControlBindings
         GamepadButton.RightThumb => "RS",
         _ => button.ToString(),
     };
+
+    private static T Read<T>(PreferenceStore prefs, Binding<T> binding, Func<T, bool> canBind)
+        where T : struct, Enum
+    {
+        ArgumentNullException.ThrowIfNull(prefs);
+        ArgumentNullException.ThrowIfNull(binding);
+        if (!prefs.HasKey(binding.ProfileKey))
+        {
+            return binding.Default;
+        }
+
+        var stored = (T)Enum.ToObject(typeof(T), prefs.GetInt(binding.ProfileKey));
+        return canBind(stored) ? stored : binding.Default;
+    }
+
+    private static void Bind<T>(PreferenceStore prefs, Binding<T>[] all, Binding<T> binding, T value, Func<T, bool> canBind)
+        where T : struct, Enum
+    {
+        ArgumentNullException.ThrowIfNull(prefs);
+        ArgumentNullException.ThrowIfNull(binding);
+        if (!canBind(value))
+        {
+            return;
+        }
+
+        var old = Read(prefs, binding, canBind);
+        foreach (var other in all)
+        {
+            if (other != binding && EqualityComparer<T>.Default.Equals(Read(prefs, other, canBind), value))
+            {
+                prefs.SetInt(other.ProfileKey, Convert.ToInt32(old, System.Globalization.CultureInfo.InvariantCulture));
+            }
+        }
+
+        prefs.SetInt(binding.ProfileKey, Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture));
+    }
 }

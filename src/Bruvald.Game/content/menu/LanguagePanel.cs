@@ -15,7 +15,7 @@ public static class LanguagePanel
 
     public static SceneObject Build(MenuBuild build)
     {
-        var (panel, box) = MenuParts.Modal(build, "languages_panel", new(1060f, 480f), GameWord.ChooseLanguage);
+        var (panel, box) = MenuParts.Modal(build, "languages_panel", new(1060f, 440f), GameWord.ChooseLanguage);
         var buttons = new Button[LanguageNames.Count];
         for (var n = 1; n <= LanguageNames.Count; n++)
         {

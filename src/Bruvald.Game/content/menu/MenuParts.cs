@@ -53,11 +53,7 @@ public static class MenuParts
         veil.initial_offset = 0f;
         veil.final_offset = UiStyle.Overlay.A / 255f;
         veil.speed = 3f;
-        var box = UiBuilder.Panel(panel, new BoxSpec { Name = "box", Place = new UiPlace { Anchor = UiBuilder.Center, Size = size } }).Object;
-        var pop = box.AddComponent<popup_scaling>();
-        pop.initial_scale_factor = 0.7f;
-        pop.final_scale_factor = 1f;
-        pop.speed = 2.5f;
+        var box = PoppingBox(panel, size, 0.7f);
         UiBuilder.Label(box, new LabelSpec
         {
             Name = "heading",
@@ -76,11 +72,7 @@ public static class MenuParts
         var width = MathF.Max(720f, (answers.Length * (RowButtonWidth + RowGap)) + 80f);
         var panel = UiBuilder.Group(build.Panels, name);
         UiBuilder.Overlay(panel);
-        var box = UiBuilder.Panel(panel, new BoxSpec { Name = "box", Place = new UiPlace { Anchor = UiBuilder.Center, Size = new(width, 300f) } }).Object;
-        var pop = box.AddComponent<popup_scaling>();
-        pop.initial_scale_factor = 0.6f;
-        pop.final_scale_factor = 1f;
-        pop.speed = 2.5f;
+        var box = PoppingBox(panel, new(width, 300f), 0.6f);
         UiBuilder.Label(box, new LabelSpec
         {
             Name = "question",
@@ -93,6 +85,17 @@ public static class MenuParts
         build.Focus.panels.Add(FocusPanel.Of(panel, row[^1], row));
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>A centred box that pops up from the given scale each time its panel opens.</summary>
+    private static SceneObject PoppingBox(SceneObject panel, Vector2 size, float fromScale)
+    {
+        var box = UiBuilder.Panel(panel, new BoxSpec { Name = "box", Place = new UiPlace { Anchor = UiBuilder.Center, Size = size } }).Object;
+        var pop = box.AddComponent<popup_scaling>();
+        pop.initial_scale_factor = fromScale;
+        pop.final_scale_factor = 1f;
+        pop.speed = 2.5f;
+        return box;
     }
 
     /// <summary>A line of a settings list: its name on the left of the given column.</summary>
