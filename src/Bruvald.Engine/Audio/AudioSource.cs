@@ -53,6 +53,9 @@ public sealed class AudioSource : Behaviour
     /// </summary>
     public bool PitchFollowsTimeScale { get; set; }
 
+    /// <summary>The source plays music: the music volume sets its level instead of the sound volume.</summary>
+    public bool IsMusic { get; set; }
+
     /// <summary>True while the main sound plays (not while it is paused).</summary>
     public bool IsPlaying => IsAttached && Audio.IsSounding(_voice) && !Audio.IsPaused(_voice);
 
@@ -157,5 +160,6 @@ public sealed class AudioSource : Behaviour
         settings.MinDistance = MinDistance;
         settings.MaxDistance = MaxDistance;
         settings.Position = Transform.Position;
+        settings.IsMusic = IsMusic;
     }
 }

@@ -38,6 +38,8 @@ public sealed class AudioSystem
     private volatile bool _outputAttached;
     private volatile float _masterVolume = 1f;
     private volatile bool _muted;
+    private float _musicVolume = 1f;
+    private float _soundVolume = 1f;
 
     public AudioSystem(Runtime runtime)
     {
@@ -53,7 +55,21 @@ public sealed class AudioSystem
     public float MasterVolume
     {
         get => _masterVolume;
-        set => _masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => _masterVolume = Level(value);
+    }
+
+    /// <summary>The level of every music source (0 … 1), a player's setting; it takes effect with the next frame.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set => _musicVolume = Level(value);
+    }
+
+    /// <summary>The level of every other sound (0 … 1), a player's setting; it takes effect with the next frame.</summary>
+    public float SoundVolume
+    {
+        get => _soundVolume;
+        set => _soundVolume = Level(value);
     }
 
     public bool Muted
@@ -303,13 +319,16 @@ public sealed class AudioSystem
     private void Publish(VoiceSlot slot, in VoiceSettings settings, float timeScale)
     {
         SpatialMix.Gains(settings, timeScale, ListenerPosition, ListenerRight, out var left, out var right, out var pitch);
-        slot.TargetLeft = left;
-        slot.TargetRight = right;
+        var group = settings.IsMusic ? _musicVolume : _soundVolume;
+        slot.TargetLeft = left * group;
+        slot.TargetRight = right * group;
         slot.Pitch = pitch;
         slot.Loop = settings.Loop;
     }
 
     private static void Release(ref VoiceRecord record) => record = default;
+
+    private static float Level(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
 
     /// <summary>An enabled listener component wins, then the camera tagged as main, then the origin.</summary>
     private void ResolveListener()

@@ -16,6 +16,9 @@ internal struct VoiceSettings
     public float MaxDistance;
     public Vector3 Position;
 
+    /// <summary>Music follows the music volume; everything else the sound volume.</summary>
+    public bool IsMusic;
+
     /// <summary>A one-time sound at a point in the world, heard fully in 3D.</summary>
     public static VoiceSettings AtPoint(Vector3 position, float volume) => new()
     {

@@ -1,6 +1,7 @@
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Scenes;
 using Bruvald.Game.Content.Fighters;
+using Bruvald.Game.Frontend;
 using Bruvald.Game.Localization;
 using Bruvald.Game.Profile;
 using static Bruvald.Game.Localization.Language_Changer;
@@ -121,7 +122,7 @@ public static class BootSceneBuilder
             Wrap = true,
             Place = new UiPlace { Anchor = UiBuilder.Center, Offset = new(0f, -10f), Size = new(680f, 150f) },
         });
-        UiBuilder.Button(box, new ButtonSpec
+        var accept = UiBuilder.Button(box, new ButtonSpec
         {
             Name = "accept",
             Word = Word_is.Agree,
@@ -130,6 +131,9 @@ public static class BootSceneBuilder
             Operation = nameof(preloadingscene.yes_consent),
             Argument = 0,
         });
+
+        // Enter, the pad's south button or start accept, as a click does.
+        canvas.AddComponent<PanelFocus>().panels.Add(FocusPanel.Of(dialog, null, accept));
         dialog.SetActive(false);
         return dialog;
     }

@@ -10,6 +10,7 @@ using Bruvald.Game.Content.Level;
 using Bruvald.Game.Content.Menu;
 using Bruvald.Game.Content.Props;
 using Bruvald.Game.Content.Reports;
+using Bruvald.Game.Frontend;
 using Bruvald.Game.Localization;
 using Bruvald.Game.Profile;
 
@@ -26,6 +27,7 @@ public static class GameContent
     public static void Install(Runtime runtime, GameStartOptions? options = null)
     {
         runtime.Prefs.Rules = ProfileValues.Rules;
+        AudioVolumes.Apply(runtime);
         var layers = DefineLayers(runtime);
         FightSounds.RegisterAll(runtime.Audio);
         var templates = runtime.Templates;
@@ -47,6 +49,7 @@ public static class GameContent
         runtime.ReportSections.Add(new LastKillTimeReport(kills));
         runtime.ReportSections.Add(new WavesCompletedReport());
         runtime.ReportSections.Add(new LevelReport());
+        runtime.ReportSections.Add(new MenuReport());
 
         RegisterScene(runtime, SceneNames.Boot, BootSceneBuilder.Build);
         RegisterScene(runtime, SceneNames.MainMenu, MainMenuSceneBuilder.Build);
@@ -112,5 +115,5 @@ public static class GameContent
     }
 
     /// <summary>Every text the game can show, so the desktop can bake the glyphs it needs.</summary>
-    public static IEnumerable<string> AllTexts() => Words.AllEnglish();
+    public static IEnumerable<string> AllTexts() => Words.AllEnglish().Concat(LanguageNames.All);
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Bruvald.Engine.Core;
 using Bruvald.Game.Ads;
+using Bruvald.Game.Frontend;
 using Bruvald.Game.Localization;
 using Bruvald.Game.Profile;
 
@@ -65,19 +66,11 @@ public sealed partial class IngameGui
         LeaveThrough("start_loading", "main_menu", keepTimeScale: true);
     }
 
-    public void music_clicked(SceneObject button_clicked)
-    {
-        isMusicMute = !isMusicMute;
-        Runtime.Prefs.SetString(ProfileKeys.Music, isMusicMute ? ProfileKeys.Muted : "no");
-        button_clicked?.SendMessage("sprite_swap");
-    }
+    public void music_clicked(SceneObject button_clicked) =>
+        isMusicMute = MuteToggle.Flip(Runtime, isMusicMute, ProfileKeys.Music, button_clicked, nameof(sprite_switch.sprite_swap));
 
-    public void sound_clicked(SceneObject sound_btnClicked)
-    {
-        isSoundMute = !isSoundMute;
-        Runtime.Prefs.SetString(ProfileKeys.Sound, isSoundMute ? ProfileKeys.Muted : "no");
-        sound_btnClicked?.SendMessage("sprite_swap2");
-    }
+    public void sound_clicked(SceneObject sound_btnClicked) =>
+        isSoundMute = MuteToggle.Flip(Runtime, isSoundMute, ProfileKeys.Sound, sound_btnClicked, nameof(sprite_switch.sprite_swap2));
 
     public void rate_us_pressed()
     {

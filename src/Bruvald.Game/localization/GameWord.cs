@@ -70,4 +70,31 @@ public enum GameWord
 
     /// <summary>Said on the dark screen after the fighter falls into a gap, before the level starts over.</summary>
     YouFell,
+
+    /// <summary>A language's own name, the same in every language: "{0}".</summary>
+    LanguageName,
+    ChooseLanguage,
+    MusicVolume,
+    SoundVolume,
+    Fullscreen,
+    FrameRateCap,
+    Vsync,
+    OnScreenControls,
+    Auto,
+    Unlimited,
+    Controls,
+    Keyboard,
+    Gamepad,
+    WalkLeft,
+    WalkRight,
+    WalkIn,
+    WalkOut,
+
+    /// <summary>On a binding's button while it waits for the new key or pad button.</summary>
+    PressAKey,
+
+    /// <summary>A key cap or pad button, the same in every language: "{0}".</summary>
+    KeyName,
+    Less,
+    More,
 }

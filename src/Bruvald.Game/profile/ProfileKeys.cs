@@ -42,10 +42,10 @@ public static class ProfileKeys
     /// <summary>int, 0: 1 once a rate button opened the store page.</summary>
     public const string RateUsPressed = "rate_us_pressed";
 
-    /// <summary>float, 1: nothing reads it.</summary>
+    /// <summary>float, 1: the music volume, 0 … 1, set on the settings panel.</summary>
     public const string MusicValue = "music_value";
 
-    /// <summary>float, 1: nothing reads it.</summary>
+    /// <summary>float, 1: the volume of every other sound, 0 … 1, set on the settings panel.</summary>
     public const string SoundValue = "sound_value";
 
     // Written at the main menu start.
@@ -118,6 +118,45 @@ public static class ProfileKeys
 
     /// <summary>int, 0: 1 shows the game full screen.</summary>
     public const string Fullscreen = "fullscreen";
+
+    // The controls' bindings, written by the settings panel and read by the level's input; each
+    // holds a key's or a pad button's number, and an absent key is the default of the controls table.
+
+    /// <summary>int, the left arrow: the key that walks left.</summary>
+    public const string KeyLeft = "key_left";
+
+    /// <summary>int, the right arrow: the key that walks right.</summary>
+    public const string KeyRight = "key_right";
+
+    /// <summary>int, the up arrow: the key that walks into the screen.</summary>
+    public const string KeyUp = "key_up";
+
+    /// <summary>int, the down arrow: the key that walks out of the screen.</summary>
+    public const string KeyDown = "key_down";
+
+    /// <summary>int, Z: the punch key.</summary>
+    public const string KeyPunch = "key_punch";
+
+    /// <summary>int, X: the kick key.</summary>
+    public const string KeyKick = "key_kick";
+
+    /// <summary>int, Space: the jump key.</summary>
+    public const string KeyJump = "key_jump";
+
+    /// <summary>int, C: the defend key (held).</summary>
+    public const string KeyDefend = "key_defend";
+
+    /// <summary>int, the west face button: the pad's punch.</summary>
+    public const string PadPunch = "pad_punch";
+
+    /// <summary>int, the north face button: the pad's kick.</summary>
+    public const string PadKick = "pad_kick";
+
+    /// <summary>int, the south face button: the pad's jump.</summary>
+    public const string PadJump = "pad_jump";
+
+    /// <summary>int, the east face button: the pad's defend (held).</summary>
+    public const string PadDefend = "pad_defend";
 
     /// <summary>int: 1 when fighter <paramref name="fighter"/> is owned, 0 when locked.</summary>
     public static string WeaponsUnlocked(int fighter) => "weapons_unlocked_" + Number(fighter);

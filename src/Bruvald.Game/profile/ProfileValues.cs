@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using Bruvald.Engine.Input;
 using Bruvald.Engine.Preferences;
 using Bruvald.Game.Content.Fighters;
 using Bruvald.Game.Content.Level;
@@ -64,11 +65,28 @@ public sealed class ProfileValues : IPreferenceRules
         [ProfileKeys.FrameRateCap] = PreferenceRule.IntRange(0, 1000, 60),
         [ProfileKeys.Vsync] = PreferenceRule.IntRange(0, 1, 0),
         [ProfileKeys.Fullscreen] = PreferenceRule.IntRange(0, 1, 0),
+        [ProfileKeys.KeyLeft] = KeyRule(Key.Left),
+        [ProfileKeys.KeyRight] = KeyRule(Key.Right),
+        [ProfileKeys.KeyUp] = KeyRule(Key.Up),
+        [ProfileKeys.KeyDown] = KeyRule(Key.Down),
+        [ProfileKeys.KeyPunch] = KeyRule(Key.Z),
+        [ProfileKeys.KeyKick] = KeyRule(Key.X),
+        [ProfileKeys.KeyJump] = KeyRule(Key.Space),
+        [ProfileKeys.KeyDefend] = KeyRule(Key.C),
+        [ProfileKeys.PadPunch] = PadRule(GamepadButton.RightFaceLeft),
+        [ProfileKeys.PadKick] = PadRule(GamepadButton.RightFaceUp),
+        [ProfileKeys.PadJump] = PadRule(GamepadButton.RightFaceDown),
+        [ProfileKeys.PadDefend] = PadRule(GamepadButton.RightFaceRight),
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
     private ProfileValues()
     {
     }
+
+    /// <summary>A key binding holds a key's number; one that names no key falls back to the control's default as it is read.</summary>
+    private static PreferenceRule KeyRule(Key fallback) => PreferenceRule.IntRange(0, (int)Key.KeyboardMenu, (int)fallback);
+
+    private static PreferenceRule PadRule(GamepadButton fallback) => PreferenceRule.IntRange(0, (int)GamepadButton.RightThumb, (int)fallback);
 
     public bool TryGetRule(string key, out PreferenceRule rule)
     {

@@ -73,7 +73,7 @@ public sealed class ExecutableTests
 
     [Theory]
     [InlineData("""[{"wait_frames": 1}, {"click": ["a", "b"]}]""", "step 2")]
-    [InlineData("""[{"press_button": "go_to_scene", "arg": "\ud800"}]""", "step 1")]
+    [InlineData("""[{"press_button": "language_selection_panel", "arg": "\ud800"}]""", "step 1")]
     [InlineData("""[{"wait_frames": 1}, {"key": "Left, Right"}]""", "step 2")]
     public void A_malformed_script_step_exits_with_two_before_the_first_frame_naming_the_step(string script, string step)
     {

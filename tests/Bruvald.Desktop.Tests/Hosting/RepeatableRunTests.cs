@@ -10,11 +10,13 @@ namespace Bruvald.Desktop.Tests.Hosting;
 /// </summary>
 public sealed partial class RepeatableRunTests
 {
+    /// <summary>A fight of level 1 and home to the menu, where a language is picked and play pressed.</summary>
     private const string LevelScript = """
-        [{"wait_frames": 5}, {"press_button": "yes_consent"}, {"wait_scene": "main_menu", "max_frames": 420},
-         {"press_button": "go_to_scene", "arg": "1"}, {"wait_scene": "1", "max_frames": 600}, {"wait_frames": 30},
+        [{"wait_frames": 5}, {"press_button": "skip"}, {"wait_frames": 30}, {"press_button": "start_the_game"}, {"wait_frames": 30},
          {"key": "Left", "frames": 40}, {"key": "Z", "frames": 3}, {"key": "X", "frames": 3},
-         {"click": [1100, 600]}, {"wait_frames": 60}]
+         {"click": [1100, 600]}, {"wait_frames": 60}, {"press_button": "game_pause"}, {"wait_frames": 30},
+         {"press_button": "home_btn_pressed"}, {"wait_scene": "main_menu", "max_frames": 600}, {"wait_frames": 60},
+         {"press_button": "language_selection_panel", "arg": 1}, {"wait_frames": 60}, {"press_button": "play_btn_presssed"}, {"wait_frames": 30}]
         """;
 
     private static readonly string[] LevelTwentyOne = ["--headless", "--scene", "1", "--level", "21", "--autoplay", "--frames", "3000"];
@@ -45,7 +47,7 @@ public sealed partial class RepeatableRunTests
         File.WriteAllText(script, LevelScript);
 
         // A scripted run with button presses, keys and a click, from an empty profile.
-        AssertReplaysAlike(folder, ["--headless", "--script", script, "--profile-dir", folder]);
+        AssertReplaysAlike(folder, ["--headless", "--scene", "1", "--level", "1", "--script", script, "--profile-dir", folder]);
 
         // The pilot, starting from the profile the scripted run saved.
         AssertReplaysAlike(folder, [.. LevelTwentyOne[..^1], "600", "--profile-dir", folder]);

@@ -11,6 +11,7 @@ using Bruvald.Game.Content;
 using Bruvald.Game.Content.Enemies;
 using Bruvald.Game.Content.Fighters;
 using Bruvald.Game.Content.Level;
+using Bruvald.Game.Frontend;
 using Bruvald.Game.Level;
 
 namespace Bruvald.Desktop.Tests.Layout;
@@ -46,7 +47,18 @@ public sealed class HudLayoutTests
             Assert.True(runtime.Find(BootSceneBuilder.ProfileNoticeName) is { ActiveInHierarchy: true }, "the notice is not up");
             return title;
         }, UnreadableProfile: true),
-        new ScreenState("the main menu", SceneNames.MainMenu, static runtime => BootCanvas(runtime, frames: 2)),
+        new ScreenState("the main menu", SceneNames.MainMenu, static runtime => MenuPanel(runtime, static menu => menu.language_selection_panel(1), static menu => menu.main_menu_panel)),
+        new ScreenState("the language panel of a first start", SceneNames.MainMenu, static runtime => MenuPanel(runtime, static _ => { }, static menu => menu.languages_panel)),
+        new ScreenState("the settings panel", SceneNames.MainMenu, static runtime => MenuPanel(runtime, static menu => menu.Object.GetComponent<header_panel>()!.setting_btn_pressed(), static menu => menu.setting_menu_panel)),
+        new ScreenState("the pack panel", SceneNames.MainMenu, static runtime => MenuPanel(runtime, static menu => menu.nec_open(), static menu => menu.nec_panel)),
+        new ScreenState("the exit flow's rating question", SceneNames.MainMenu, static runtime => MenuPanel(runtime, static menu => menu.exit(), static menu => menu.want_to_rate)),
+        new ScreenState("the exit flow's rate pop-up", SceneNames.MainMenu, static runtime => MenuPanel(runtime, static menu => menu.show_pop_up(), static menu => menu.rate_us_panel)),
+        new ScreenState("the exit flow's first share prompt", SceneNames.MainMenu, static runtime => MenuPanel(runtime, static menu => menu.share_panel!.SetActive(true), static menu => menu.share_panel)),
+        new ScreenState("the exit flow's second share prompt", SceneNames.MainMenu, static runtime => MenuPanel(runtime, static menu =>
+        {
+            menu.once = true;
+            menu.exit();
+        }, static menu => menu.share_panal1)),
         new ScreenState("the level's HUD in play, the widest fighter's name up", SceneNames.Level, static runtime => Hud(runtime)),
         new ScreenState("the level's HUD with the widest enemy name's bar up", SceneNames.Level, static runtime =>
         {
@@ -192,6 +204,18 @@ public sealed class HudLayoutTests
         var panel = panelOf(gui) ?? throw new Xunit.Sdk.XunitException("the level has no such panel");
         Assert.True(panel.ActiveInHierarchy, $"'{panel.Name}' did not open");
         return (canvas, panel);
+    }
+
+    /// <summary>In the menu, one of its panels opened by its operation, its motion over; the whole canvas is checked.</summary>
+    private static (Canvas, SceneObject) MenuPanel(Runtime runtime, Action<main_menu_1> open, Func<main_menu_1, SceneObject?> panelOf)
+    {
+        new HeadlessHost(runtime).Frame();
+        var menu = runtime.FindObjectOfType<main_menu_1>() ?? throw new Xunit.Sdk.XunitException("the menu scene has no main_menu_1");
+        open(menu);
+        SettlePanelMotion(runtime);
+        var panel = panelOf(menu) ?? throw new Xunit.Sdk.XunitException("the menu has no such panel");
+        Assert.True(panel.ActiveInHierarchy, $"'{panel.Name}' did not open");
+        return (panel.GetComponentInParent<Canvas>()!, panel);
     }
 
     private static void SettlePanelMotion(Runtime runtime)

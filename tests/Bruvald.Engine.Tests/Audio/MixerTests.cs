@@ -146,6 +146,27 @@ public sealed class MixerTests
         }
     }
 
+    [Theory]
+    [InlineData(true, 0.25f, 1f, 0.25f)]
+    [InlineData(true, 1f, 0.25f, 1f)]
+    [InlineData(false, 0.25f, 1f, 1f)]
+    [InlineData(false, 1f, 0.4f, 0.4f)]
+    public void The_music_volume_sets_music_sources_and_the_sound_volume_every_other_one(bool music, float musicVolume, float soundVolume, float gain)
+    {
+        using var speaker = new Speaker();
+        var source = speaker.Source(Speaker.Level(0.5f, 44100), setUp: s => s.IsMusic = music);
+        source.Play();
+        speaker.Mix(100);
+
+        speaker.Audio.MusicVolume = musicVolume;
+        speaker.Audio.SoundVolume = soundVolume;
+        speaker.Runtime.Frame(1f / 60f);
+        var (left, right) = speaker.Mix(2000);
+
+        Assert.Equal(0.5f * gain, left[^1], Exact);
+        Assert.Equal(0.5f * gain, right[^1], Exact);
+    }
+
     public static TheoryData<string, Action<Speaker, AudioSource>> Silencers => new()
     {
         { "muted audio", (speaker, _) => speaker.Audio.Muted = true },

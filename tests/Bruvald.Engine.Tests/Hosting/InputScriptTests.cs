@@ -15,7 +15,7 @@ public sealed class InputScriptTests
               {"wait_scene": "1"},
               {"wait_frames": 30},
               {"press_button": "yes_consent"},
-              {"press_button": "go_to_scene", "arg": "1"},
+              {"press_button": "level_btn_pressed", "arg": "1"},
               {"press_button": "buy", "arg": 3},
               {"key": "Z", "frames": 4},
               {"key": "left"},

@@ -6,7 +6,7 @@ public sealed class ScriptRunTests
 {
     [Theory]
     [InlineData("""[{"wait_frames": 1}, {"wait_scene": "main_menu", "max_frames": 10}]""", "step 2", "not reached in 10 frames")]
-    [InlineData("""[{"press_button": "go_to_scene", "arg": "1"}]""", "step 1", "no active, visible button")]
+    [InlineData("""[{"press_button": "play_btn_presssed"}]""", "step 1", "no active, visible button")]
     [InlineData("""[{"wait_frames": 1}, {"press_button": "yes_consent"}, {"press_button": "yes_consent"}]""", "step 3", "no active, visible button")]
     public void A_failed_step_or_an_exhausted_wait_ends_the_run_naming_the_step(string script, string step, string reason)
     {

@@ -50,7 +50,7 @@ public sealed class TextLintTests
         game.RunScript("""[{"press_button": "yes_consent"}]""");
         game.RunUntil(() => CheckEveryText(game.Runtime) > 0 && game.SceneName == SceneNames.MainMenu, 900, "menu scene");
         game.RunFrames(1);
-        game.RunScript("""[{"press_button": "go_to_scene", "arg": "1"}]""");
+        MenuRoute.StartLoadingLevel(game);
         game.RunUntil(() => CheckEveryText(game.Runtime) > 0 && game.SceneName == SceneNames.Level, 300, "level scene");
         game.RunFrames(5);
         CheckEveryText(game.Runtime);

@@ -13,7 +13,7 @@ public sealed class LoadingHoldTests
     {
         using var game = new TestGame(firstScene: SceneNames.MainMenu);
         game.RunFrames(1);
-        game.RunScript("""[{"press_button": "go_to_scene", "arg": "1"}]""");
+        MenuRoute.StartLoadingLevel(game);
         var screen = game.Component<loading_text>();
 
         var shown = new List<string>();

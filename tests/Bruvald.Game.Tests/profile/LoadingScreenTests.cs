@@ -10,7 +10,7 @@ public sealed class LoadingScreenTests
     {
         using var game = new TestGame(firstScene: SceneNames.MainMenu);
         game.RunFrames(1);
-        game.RunScript("""[{"press_button": "go_to_scene", "arg": "1"}]""");
+        MenuRoute.StartLoadingLevel(game);
 
         var screen = game.Component<loading_text>();
         var texts = new List<string>();
@@ -50,7 +50,7 @@ public sealed class LoadingScreenTests
         Assert.True(game.IsShown("content"));
         Assert.False(game.IsShown("loading_screen"));
 
-        game.RunScript("""[{"press_button": "go_to_scene", "arg": "1"}]""");
+        MenuRoute.StartLoadingLevel(game);
         Assert.True(game.IsShown("loading_screen"));
         Assert.False(game.IsShown("content"));
     }
@@ -76,12 +76,8 @@ public sealed class LoadingScreenTests
     public void The_menu_leads_to_the_level_through_its_loading_screen()
     {
         using var game = new TestGame(firstScene: SceneNames.MainMenu);
-        game.RunScript("""
-            [
-              {"press_button": "go_to_scene", "arg": "1"},
-              {"wait_scene": "1", "max_frames": 60}
-            ]
-            """);
+        MenuRoute.StartLoadingLevel(game);
+        game.RunScript("""[{"wait_scene": "1", "max_frames": 60}]""");
         Assert.Empty(game.Runtime.Log.Errors);
         game.StartTheFight();
         Assert.NotNull(game.Runtime.FindWithTag("Player"));

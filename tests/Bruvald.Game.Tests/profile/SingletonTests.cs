@@ -15,7 +15,8 @@ public sealed class SingletonTests
         Assert.Equal("game_data", data.Name);
         Assert.Same(game.Runtime.Scenes.PersistentScene, data.Object.Scene);
 
-        game.RunScript("""[{"press_button": "go_to_scene", "arg": "1"}, {"wait_scene": "1", "max_frames": 60}]""");
+        MenuRoute.StartLoadingLevel(game, level: 4);
+        game.RunScript("""[{"wait_scene": "1", "max_frames": 60}]""");
         Assert.Same(data, game_data.Instance);
         Assert.Equal(4, game_data.Instance.level_no);
     }
@@ -61,7 +62,8 @@ public sealed class SingletonTests
     [InlineData("levels_unlocked")]
     public void Reading_the_fighter_or_the_unlocked_level_writes_one_when_absent(string key)
     {
-        using var game = new TestGame(firstScene: SceneNames.MainMenu);
+        // The boot reads neither; the menu reads the unlocked level as it opens.
+        using var game = new TestGame(firstScene: SceneNames.Boot);
         game.RunFrames(1);
         Assert.False(game.Prefs.HasKey(key));
 

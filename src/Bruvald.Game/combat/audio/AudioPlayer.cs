@@ -112,6 +112,7 @@ public sealed class AudioPlayer : Behaviour
     {
         var music = Runtime.Spawn("Music");
         var player = music.AddComponent<AudioSource>();
+        player.IsMusic = true;
         foreach (var item in AudioList)
         {
             if (item.name == name && item.clip.Count > 0)

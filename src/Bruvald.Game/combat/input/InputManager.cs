@@ -88,6 +88,7 @@ public sealed class InputManager : Behaviour, IStateHashed
         UseKeyboardInput = desktop;
         UseJoypadInput = desktop;
         UseTouchScreenInput = true;
+        ControlBindings.ApplyTo(this, Runtime.Prefs);
         if (AutoPilot.FlyEveryLevel && GetComponent<AutoPilot>() is null && Runtime.FindObjectOfType<AutoPilot>() is null)
         {
             Object.AddComponent<AutoPilot>();

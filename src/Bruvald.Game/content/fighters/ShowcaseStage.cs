@@ -23,7 +23,8 @@ public static class ShowcaseStage
     // Right of the screen's centre (screen-right is −x), clear of the title, the dialog and the bar.
     private const float Spot = -3.1f;
 
-    public static void Build(Scene scene, TemplateLibrary templates, AudioSystem audio)
+    /// <summary>Builds the stage into the scene and returns its root.</summary>
+    public static SceneObject Build(Scene scene, TemplateLibrary templates, AudioSystem audio)
     {
         var stage = scene.Create("showcase");
 
@@ -65,6 +66,7 @@ public static class ShowcaseStage
         showcase.HitEffect = templates.Load(EffectTemplates.HitSpark);
         showcase.kick_sound = audio.GetClip("swing_1");
         showcase.hit_sound = audio.GetClip("punch_hit_2");
+        return stage;
     }
 
     /// <summary>Jab, jab, cross, a kick and a breath, looping; every blow is a hit event.</summary>

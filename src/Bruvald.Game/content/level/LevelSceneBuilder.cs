@@ -144,8 +144,10 @@ public static class LevelSceneBuilder
         source.Clip = audio.GetClip(Audio.MusicLoops.LevelOneName);
         source.Loop = true;
         source.Volume = 0.8f;
+        source.IsMusic = true;
         source.PlayOnEnable = true;
         var fanfare = UiBuilder.Child(music, "victory_sound").AddComponent<AudioSource>();
+        fanfare.IsMusic = true;
         var toggle = music.AddComponent<music_sound_on_off>();
         toggle.source = source;
         toggle.victory_source = fanfare;
