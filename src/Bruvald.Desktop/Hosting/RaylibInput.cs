@@ -28,7 +28,8 @@ internal static class RaylibInput
         // The mouse is the first finger.
         var mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         input.SetPointer(0, Raylib.GetMousePosition(), mouseDown);
-        var mouseUsed = mouseDown || Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero;
+        input.ScrollWheel = Raylib.GetMouseWheelMove();
+        var mouseUsed = mouseDown || input.ScrollWheel != 0f || Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero;
 
         input.HasGamepad = Raylib.IsGamepadAvailable(Gamepad);
         if (input.HasGamepad)

@@ -37,6 +37,9 @@ public sealed class InputState
 
     public ReadOnlySpan<Pointer> Pointers => _pointers;
 
+    /// <summary>How far the mouse wheel turned this frame, in notches: positive away from the player.</summary>
+    public float ScrollWheel { get; set; }
+
     /// <summary>
     /// Set for a replay: sources that send <see cref="ControlEvents"/> must not decide for themselves
     /// but play back the events the replay put there for this frame.
@@ -47,7 +50,7 @@ public sealed class InputState
     public IReadOnlyList<ControlEvent> ControlEvents => _controlEvents;
 
     /// <summary>The bytes of <see cref="WriteSnapshot"/>: every key, button, axis, pointer and flag.</summary>
-    public static int SnapshotSize => KeyCount + ButtonCount + (6 * sizeof(float)) + (MaxPointers * ((2 * sizeof(float)) + 1)) + 2;
+    public static int SnapshotSize => KeyCount + ButtonCount + (6 * sizeof(float)) + (MaxPointers * ((2 * sizeof(float)) + 1)) + sizeof(float) + 2;
 
     public bool IsKeyDown(Key key) => IsValid(key) && _keys[(int)key];
 
@@ -124,6 +127,8 @@ public sealed class InputState
             into[at++] = pointer.IsDown ? (byte)1 : (byte)0;
         }
 
+        BinaryPrimitives.WriteSingleLittleEndian(into[at..], ScrollWheel);
+        at += sizeof(float);
         into[at++] = HasGamepad ? (byte)1 : (byte)0;
         into[at] = UsesPhysicalControls ? (byte)1 : (byte)0;
     }
@@ -156,6 +161,8 @@ public sealed class InputState
             _pointers[i].IsDown = from[at++] != 0;
         }
 
+        ScrollWheel = BinaryPrimitives.ReadSingleLittleEndian(from[at..]);
+        at += sizeof(float);
         HasGamepad = from[at++] != 0;
         UsesPhysicalControls = from[at] != 0;
     }
@@ -166,6 +173,7 @@ public sealed class InputState
         Array.Clear(_keys);
         Array.Clear(_buttons);
         Array.Clear(_axes);
+        ScrollWheel = 0f;
         for (var i = 0; i < MaxPointers; i++)
         {
             _pointers[i].IsDown = false;

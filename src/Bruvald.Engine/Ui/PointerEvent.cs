@@ -38,3 +38,15 @@ public interface IDragHandler
 {
     void OnDrag(PointerEvent e);
 }
+
+/// <summary>Told once a held pointer has moved far enough to be a drag rather than a tap.</summary>
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEvent e);
+}
+
+/// <summary>Told when the pointer that began a drag is released.</summary>
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEvent e);
+}

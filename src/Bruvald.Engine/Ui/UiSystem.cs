@@ -7,7 +7,9 @@ namespace Bruvald.Engine.Ui;
 /// <summary>
 /// Keeps the live canvases in draw order and turns pointers into element events: a press goes to
 /// the topmost element that catches the pointer, a release over the pressed element is a click, and
-/// movement while held is a drag for whoever took the press.
+/// movement while held is a drag for whoever took the press. Once a held pointer has moved
+/// <see cref="DragThreshold"/> pixels, the nearest element that begins drags takes it: the press
+/// is let go without a click, so dragging a strip of buttons never presses the one it ends over.
 /// </summary>
 public sealed class UiSystem
 {
@@ -17,6 +19,8 @@ public sealed class UiSystem
     private readonly Component?[] _pressTargets = new Component?[InputState.MaxPointers];
     private readonly Component?[] _dragTargets = new Component?[InputState.MaxPointers];
     private readonly Canvas?[] _pressCanvases = new Canvas?[InputState.MaxPointers];
+    private readonly Component?[] _beginDragTargets = new Component?[InputState.MaxPointers];
+    private readonly bool[] _dragBegun = new bool[InputState.MaxPointers];
     private readonly List<Button> _buttonScratch = new();
     private bool _orderDirty;
 
@@ -28,6 +32,9 @@ public sealed class UiSystem
             _events[i] = new PointerEvent { PointerId = i };
         }
     }
+
+    /// <summary>How far, in screen pixels, a held pointer moves before it drags instead of taps.</summary>
+    public const float DragThreshold = 10f;
 
     /// <summary>Live canvases, lowest sort order first (the order they are drawn in).</summary>
     public IReadOnlyList<Canvas> Canvases
@@ -58,6 +65,8 @@ public sealed class UiSystem
                 _pressTargets[i] = null;
                 _dragTargets[i] = null;
                 _pressCanvases[i] = null;
+                _beginDragTargets[i] = null;
+                _dragBegun[i] = false;
             }
         }
     }
@@ -181,6 +190,8 @@ public sealed class UiSystem
         _pressCanvases[id] = canvas;
         _pressTargets[id] = graphic is null ? null : FindHandler<IPointerDownHandler>(graphic) ?? FindHandler<IPointerClickHandler>(graphic);
         _dragTargets[id] = graphic is null ? null : FindHandler<IDragHandler>(graphic);
+        _beginDragTargets[id] = graphic is null ? null : FindHandler<IBeginDragHandler>(graphic);
+        _dragBegun[id] = false;
         (_pressTargets[id] as IPointerDownHandler)?.OnPointerDown(e);
     }
 
@@ -195,6 +206,20 @@ public sealed class UiSystem
         var previous = _events[id].Position;
         var e = Prepare(id, screenPosition, canvas);
         e.Delta = e.Position - previous;
+        if (!_dragBegun[id] && _beginDragTargets[id] is IBeginDragHandler begin && IsLive(_beginDragTargets[id])
+            && Vector2.Distance(e.Position, e.PressPosition) * e.CanvasScale >= DragThreshold)
+        {
+            _dragBegun[id] = true;
+            if (_pressTargets[id] is { } pressed && pressed != _beginDragTargets[id])
+            {
+                // The press becomes the drag: the pressed element is let go and will not click.
+                _pressTargets[id] = null;
+                (pressed as IPointerUpHandler)?.OnPointerUp(e);
+            }
+
+            begin.OnBeginDrag(e);
+        }
+
         if (e.Delta != Vector2.Zero && _dragTargets[id] is IDragHandler drag && IsLive(_dragTargets[id]))
         {
             drag.OnDrag(e);
@@ -205,9 +230,17 @@ public sealed class UiSystem
     {
         var target = _pressTargets[id];
         var canvas = _pressCanvases[id];
+        var dragged = _dragBegun[id] ? _beginDragTargets[id] : null;
         _pressTargets[id] = null;
         _dragTargets[id] = null;
         _pressCanvases[id] = null;
+        _beginDragTargets[id] = null;
+        _dragBegun[id] = false;
+        if (dragged is IEndDragHandler end && canvas is not null && IsLive(dragged))
+        {
+            end.OnEndDrag(Prepare(id, screenPosition, canvas));
+        }
+
         if (target is null || canvas is null || !IsLive(target))
         {
             return;

@@ -127,6 +127,7 @@ public sealed class main_menu_1 : Behaviour
         adv_panel?.SetActive(false);
     }
 
+    /// <summary>Back from the level selection to the main menu.</summary>
     public void back_of_level_selection_pressed()
     {
         level_selection_panel?.SetActive(false);

@@ -97,4 +97,6 @@ public enum GameWord
     KeyName,
     Less,
     More,
+    /// <summary>A mission of the level selection: "Mission {0}" with its number.</summary>
+    Mission,
 }

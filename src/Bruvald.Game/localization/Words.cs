@@ -86,6 +86,7 @@ public static class Words
         GameWord.KeyName => "{0}",
         GameWord.Less => "-",
         GameWord.More => "+",
+        GameWord.Mission => "Mission {0}",
         _ => throw new ArgumentOutOfRangeException(nameof(word), word, "Not one of the game's own texts."),
     };
 

@@ -13,6 +13,7 @@ using Bruvald.Game.Content.Fighters;
 using Bruvald.Game.Content.Level;
 using Bruvald.Game.Frontend;
 using Bruvald.Game.Level;
+using Bruvald.Game.Profile;
 
 namespace Bruvald.Desktop.Tests.Layout;
 
@@ -59,6 +60,8 @@ public sealed class HudLayoutTests
             menu.once = true;
             menu.exit();
         }, static menu => menu.share_panal1)),
+        new ScreenState("the level selection on a first start", SceneNames.MainMenu, static runtime => LevelSelection(runtime, levelsUnlocked: 1)),
+        new ScreenState("the level selection with the first mission cleared", SceneNames.MainMenu, static runtime => LevelSelection(runtime, levelsUnlocked: LevelCatalogue.Count + 1)),
         new ScreenState("the level's HUD in play, the widest fighter's name up", SceneNames.Level, static runtime => Hud(runtime)),
         new ScreenState("the level's HUD with the widest enemy name's bar up", SceneNames.Level, static runtime =>
         {
@@ -122,6 +125,27 @@ public sealed class HudLayoutTests
                 Assert.InRange(measured, drawn, drawn * 1.03f);
             });
         });
+    }
+
+    /// <summary>The menu's level selection opened as the play button opens it, its motion and the strip's glide over.</summary>
+    private static (Canvas, SceneObject) LevelSelection(Runtime runtime, int levelsUnlocked)
+    {
+        runtime.Prefs.SetInt(ProfileKeys.LevelsUnlocked, levelsUnlocked);
+        runtime.Prefs.SetInt(ProfileKeys.LanguageSelected, 1);
+        var (canvas, _) = BootCanvas(runtime, frames: 2);
+        var menu = runtime.FindObjectOfType<main_menu_1>() ?? throw new Xunit.Sdk.XunitException("the menu scene has no main_menu_1");
+        menu.main_menu_panel!.SetActive(false);
+        menu.level_selection_panel!.SetActive(true);
+        var strip = menu.level_selection_panel.GetComponentInChildren<levelSelection_Scroll>()!;
+        var host = new HeadlessHost(runtime);
+        for (var frame = 0; strip.start; frame++)
+        {
+            Assert.True(frame < FramesToShowTheLevel, "the level strip's opening glide did not end");
+            host.Frame();
+        }
+
+        SettlePanelMotion(runtime);
+        return (canvas, menu.level_selection_panel);
     }
 
     /// <summary>The level up and shown: the loading screen gone, the in-game panel on.</summary>
