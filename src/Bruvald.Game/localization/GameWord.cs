@@ -70,4 +70,11 @@ public enum GameWord
 
     /// <summary>Said on the dark screen after the fighter falls into a gap, before the level starts over.</summary>
     YouFell,
+
+    /// <summary>Over the pips of how many blows the fighter's punch chain has.</summary>
+    ComboChain,
+
+    /// <summary>The fighter carousel's arrows, the same in every language.</summary>
+    CarouselPrevious,
+    CarouselNext,
 }

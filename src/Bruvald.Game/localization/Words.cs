@@ -65,6 +65,9 @@ public static class Words
         GameWord.ShareRewardToBalance => "+100 added to your total coins",
         GameWord.CopiedToClipboard => "Copied to the clipboard",
         GameWord.YouFell => "YOU FELL",
+        GameWord.ComboChain => "Combo",
+        GameWord.CarouselPrevious => "<",
+        GameWord.CarouselNext => ">",
         _ => throw new ArgumentOutOfRangeException(nameof(word), word, "Not one of the game's own texts."),
     };
 
