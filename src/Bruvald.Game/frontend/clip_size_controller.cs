@@ -1,7 +1,6 @@
 using System.Globalization;
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Ui;
-using Bruvald.Game.Localization;
 using Bruvald.Game.Profile;
 
 namespace Bruvald.Game.Frontend;
@@ -26,11 +25,7 @@ public sealed class clip_size_controller : Behaviour
     protected override void OnCreated()
     {
         weapon_name = weapon_number.ToString(CultureInfo.InvariantCulture);
-        var key = ProfileKeys.WeaponClipSize(weapon_number);
-        if (!Runtime.Prefs.HasKey(key))
-        {
-            Runtime.Prefs.SetInt(key, initial_value);
-        }
+        Runtime.Prefs.SetIfAbsent(ProfileKeys.WeaponClipSize(weapon_number), initial_value);
     }
 
     protected override void OnEnabled()
@@ -41,17 +36,6 @@ public sealed class clip_size_controller : Behaviour
             blips[i]?.SetActive(i <= level);
         }
 
-        if (level < final_value)
-        {
-            upgrade_btn?.SetActive(true);
-            var next = level + 1;
-            var price = next < upgrade_prices.Length ? upgrade_prices[next] : 0;
-            upgrade_price_text?.ShowFilled(GameWord.Count, price.ToString(CultureInfo.InvariantCulture));
-        }
-        else
-        {
-            upgrade_btn?.SetActive(false);
-            upgrade_price_text?.Clear();
-        }
+        inventory.ShowNextLevel(level, final_value, upgrade_prices, upgrade_btn, upgrade_price_text);
     }
 }

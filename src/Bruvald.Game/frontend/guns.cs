@@ -15,11 +15,7 @@ public sealed class guns : Behaviour
     protected override void OnCreated()
     {
         weapon_string = this_weapon_no.ToString(CultureInfo.InvariantCulture);
-        var key = ProfileKeys.WeaponsUnlocked(this_weapon_no);
-        if (!Runtime.Prefs.HasKey(key))
-        {
-            Runtime.Prefs.SetInt(key, this_weapon_no == 1 ? 1 : 0);
-        }
+        Runtime.Prefs.SetIfAbsent(ProfileKeys.WeaponsUnlocked(this_weapon_no), this_weapon_no == 1 ? 1 : 0);
     }
 
     protected override void OnEnabled()

@@ -29,10 +29,7 @@ public sealed class inventory : Behaviour
     protected override void OnCreated()
     {
         weapon_name = ProfileKeys.WeaponStat(weapon_number, inventory_name);
-        if (!Runtime.Prefs.HasKey(weapon_name))
-        {
-            Runtime.Prefs.SetInt(weapon_name, initial_value);
-        }
+        Runtime.Prefs.SetIfAbsent(weapon_name, initial_value);
     }
 
     protected override void OnEnabled() => fill_bar();
@@ -46,20 +43,27 @@ public sealed class inventory : Behaviour
             bar_image.FillAmount = final_value > 0 ? Math.Clamp((float)level / final_value, 0f, 1f) : 1f;
         }
 
-        if (level < final_value)
+        next_invent_no = ShowNextLevel(level, final_value, upgrade_prices, upgrade_btn, upgrade_price_text);
+    }
+
+    /// <summary>
+    /// Below the last level: the upgrade button, the next level's price, and that level as the
+    /// return. At the last: no button, no price, the level itself.
+    /// </summary>
+    internal static int ShowNextLevel(int level, int finalLevel, int[] prices, SceneObject? button, Text? priceText)
+    {
+        if (level >= finalLevel)
         {
-            upgrade_btn?.SetActive(true);
-            var next = level + 1;
-            var price = next >= 0 && next < upgrade_prices.Length ? upgrade_prices[next] : 0;
-            upgrade_price_text?.ShowFilled(GameWord.Count, price.ToString(CultureInfo.InvariantCulture));
-            next_invent_no = next;
+            button?.SetActive(false);
+            priceText?.Clear();
+            return level;
         }
-        else
-        {
-            upgrade_btn?.SetActive(false);
-            upgrade_price_text?.Clear();
-            next_invent_no = level;
-        }
+
+        var next = level + 1;
+        button?.SetActive(true);
+        var price = next >= 0 && next < prices.Length ? prices[next] : 0;
+        priceText?.ShowFilled(GameWord.Count, price.ToString(CultureInfo.InvariantCulture));
+        return next;
     }
 
     public void upgrade_pressed()

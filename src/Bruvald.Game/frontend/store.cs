@@ -11,10 +11,7 @@ public sealed class store : Behaviour
 
     protected override void OnCreated()
     {
-        if (!Runtime.Prefs.HasKey(ProfileKeys.TotalCoins))
-        {
-            Runtime.Prefs.SetInt(ProfileKeys.TotalCoins, 0);
-        }
+        Runtime.Prefs.SetIfAbsent(ProfileKeys.TotalCoins, 0);
     }
 
     protected override void OnFirstFrame()

@@ -13,11 +13,12 @@ public sealed class store1 : Behaviour
 
     protected override void OnCreated()
     {
-        SetIfAbsent(ProfileKeys.TotalCoins, 0);
-        SetIfAbsent(ProfileKeys.AirStrikeCount, 1);
-        SetIfAbsent(ProfileKeys.MedicPackCount, 1);
-        SetIfAbsent(ProfileKeys.ArmourSelected, -1);
-        SetIfAbsent(ProfileKeys.ArmourEquipped, 0);
+        var prefs = Runtime.Prefs;
+        prefs.SetIfAbsent(ProfileKeys.TotalCoins, 0);
+        prefs.SetIfAbsent(ProfileKeys.AirStrikeCount, 1);
+        prefs.SetIfAbsent(ProfileKeys.MedicPackCount, 1);
+        prefs.SetIfAbsent(ProfileKeys.ArmourSelected, -1);
+        prefs.SetIfAbsent(ProfileKeys.ArmourEquipped, 0);
     }
 
     protected override void OnFirstFrame()
@@ -27,13 +28,5 @@ public sealed class store1 : Behaviour
         total_coins = prefs.GetInt(ProfileKeys.TotalCoins);
         air_strike_count = prefs.GetInt(ProfileKeys.AirStrikeCount);
         medic_pack_count = prefs.GetInt(ProfileKeys.MedicPackCount);
-    }
-
-    private void SetIfAbsent(string key, int value)
-    {
-        if (!Runtime.Prefs.HasKey(key))
-        {
-            Runtime.Prefs.SetInt(key, value);
-        }
     }
 }

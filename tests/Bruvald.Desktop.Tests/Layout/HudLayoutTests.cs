@@ -11,7 +11,9 @@ using Bruvald.Game.Content;
 using Bruvald.Game.Content.Enemies;
 using Bruvald.Game.Content.Fighters;
 using Bruvald.Game.Content.Level;
+using Bruvald.Game.Frontend;
 using Bruvald.Game.Level;
+using Bruvald.Game.Profile;
 
 namespace Bruvald.Desktop.Tests.Layout;
 
@@ -59,6 +61,8 @@ public sealed class HudLayoutTests
         new ScreenState("the help panel", SceneNames.Level, static runtime => InGamePanel(runtime, static gui => gui.open_help_panel(), static gui => gui.help_panel)),
         new ScreenState("the level's result panel, won", SceneNames.Level, static runtime => ResultPanel(runtime, won: true)),
         new ScreenState("the level's result panel, lost", SceneNames.Level, static runtime => ResultPanel(runtime, won: false)),
+        new ScreenState("the fighter selection, the widest fighter owned with its upgrades and play", SceneNames.MainMenu, static runtime => FighterSelection(runtime, owned: true)),
+        new ScreenState("the fighter selection, the widest fighter locked with its padlock and price", SceneNames.MainMenu, static runtime => FighterSelection(runtime, owned: false)),
     };
 
     [Theory]
@@ -213,6 +217,21 @@ public sealed class HudLayoutTests
         }
 
         runtime.Ui.FindButton(operation)!.Click();
+    }
+
+    /// <summary>The fighter selection opened from the menu on the widest fighter, owned or not, its figure landed.</summary>
+    private static (Canvas, SceneObject) FighterSelection(Runtime runtime, bool owned)
+    {
+        var fighter = WidestFighter();
+        runtime.Prefs.SetInt(ProfileKeys.WeaponsUnlocked(fighter), owned ? 1 : 0);
+        runtime.Prefs.SetInt(ProfileKeys.TotalCoins, 999999);
+        var menu = runtime.FindObjectOfType<main_menu_1>() ?? throw new Xunit.Sdk.XunitException("the menu has no main_menu_1");
+        menu.level_btn_pressed(1);
+        var selection = menu.Weapon_Selection!.GetComponent<weapon_selection>()!;
+        selection.weapon_btn_click(fighter);
+        SettlePanelMotion(runtime);
+        Assert.True(selection.guns[fighter]!.ActiveInHierarchy, "the fighter's entry is not shown");
+        return (menu.Object.GetComponent<Canvas>()!, menu.Weapon_Selection);
     }
 
     private static int WidestFighter() =>

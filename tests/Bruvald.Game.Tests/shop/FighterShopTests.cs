@@ -205,6 +205,26 @@ public sealed class FighterShopTests
         Assert.Equal("fighter_3", game.Runtime.FindWithTag("Player")!.Name.Split('(')[0]);
     }
 
+    [Fact]
+    public void With_the_keyboard_a_player_buys_the_shown_fighter_and_plays_it()
+    {
+        using var game = Shop(g =>
+        {
+            g.Prefs.SetInt(ProfileKeys.CharacterSel1, 2);
+            g.Prefs.SetInt(ProfileKeys.TotalCoins, 200);
+        });
+        var focus = game.Component<PanelFocus>();
+        game.RunFrames(1);
+        Assert.Same(EntryButton(game, 2, "locked", "buy"), focus.Focused);
+
+        game.RunScript("""[{"key": "Enter", "frames": 1}, {"wait_frames": 2}]""");
+        Assert.Equal(1, game.Prefs.GetInt(ProfileKeys.WeaponsUnlocked(2)));
+        Assert.Same(EntryButton(game, 2, "owned", "play"), focus.Focused);
+
+        game.RunScript("""[{"key": "Enter", "frames": 1}, {"wait_scene": "1", "max_frames": 600}]""");
+        Assert.Equal(2, game.Prefs.GetInt(ProfileKeys.CharacterSel1));
+    }
+
     /// <summary>A fighter bought up: Rex's 20 health, 2-point jab and a 4-point blow taken, at each level.</summary>
     [Theory]
     [InlineData(1, 20, 2, 4, 440f)]

@@ -151,7 +151,10 @@ public static class FighterSelectionPanel
         return notice;
     }
 
-    /// <summary>One fighter's entry: the stats card, the lock badge with buy, and play with the upgrades once owned.</summary>
+    /// <summary>
+    /// One fighter's entry: the stats card and buy or play under the figure. Two lock badges of the
+    /// fighter switch it: one buy for play, one on the card the padlock for the upgrade buttons.
+    /// </summary>
     private static SceneObject BuildEntry(SceneObject panel, weapon_selection selection, FighterKit kit, List<Button> controls, List<Button> upgrades, List<inventory> bars)
     {
         var entry = UiBuilder.Group(panel, "fighter_" + kit.Number);
@@ -164,22 +167,15 @@ public static class FighterSelectionPanel
             Arguments = [kit.DisplayName],
             FontSize = UiStyle.HeadingSize * 1.2f,
             Alignment = TextAlign.Left,
-            Place = new UiPlace { Anchor = TopLeft, Offset = new(170f, 52f), Size = new(320f, 66f), Pivot = TopLeft },
+            Place = new UiPlace { Anchor = TopLeft, Offset = new(170f, 52f), Size = new(270f, 66f), Pivot = TopLeft },
         });
 
         var locked = UiBuilder.Group(entry, "locked");
         var owned = UiBuilder.Group(entry, "owned");
-        var badge = entry.AddComponent<guns>();
-        badge.this_weapon_no = kit.Number;
-        badge.locked_obj = locked;
-        badge.unlocked_obj = owned;
-
-        var lockedCard = CardArea(locked);
-        Padlock(lockedCard, new Vector2(128f, 128f));
+        Badge(entry, kit.Number, locked, owned);
         var (buy, price) = PricedButton(locked, "buy", Word_is.Buy, new UiPlace { Anchor = UnderFigure, Offset = new(0f, -85f), Size = new(330f, 100f) }, UiStyle.ButtonTextSize);
         price.Fill(GameWord.Count, ShopPrices.FighterPrice(kit.Number));
         buy.Bind(selection, nameof(weapon_selection.buy_weapon), price);
-
         var play = UiBuilder.Button(owned, new ButtonSpec
         {
             Name = "play",
@@ -191,10 +187,13 @@ public static class FighterSelectionPanel
         controls.Add(buy);
         controls.Add(play);
 
-        var ownedCard = CardArea(owned);
+        var padlock = UiBuilder.Group(card, "padlock");
+        var upgradeButtons = UiBuilder.Group(card, "upgrades");
+        Badge(card, kit.Number, padlock, upgradeButtons);
+        Padlock(padlock, new Vector2(475f, 88f));
         for (var row = 0; row < Stats.Length; row++)
         {
-            var (button, bar) = StatRow(card, ownedCard, kit.Number, Stats[row], RowTop + (row * RowStep));
+            var (button, bar) = StatRow(card, upgradeButtons, kit.Number, Stats[row], RowTop + (row * RowStep));
             upgrades.Add(button);
             bars.Add(bar);
         }
@@ -204,28 +203,34 @@ public static class FighterSelectionPanel
         return entry;
     }
 
-    /// <summary>A stat's name, its bar, and (once the fighter is owned) its upgrade button with the next level's price.</summary>
-    private static (Button Button, inventory Bar) StatRow(SceneObject card, SceneObject ownedCard, int fighter, (Word_is Word, string Stat) stat, float top)
+    private static void Badge(SceneObject on, int fighter, SceneObject locked, SceneObject owned)
     {
-        var row = UiBuilder.Child(card, stat.Stat);
-        new UiPlace { Anchor = TopLeft, Size = new(520f, RowStep), Pivot = TopLeft, Offset = new(0f, top) }.PlaceOn(row);
-        UiBuilder.Label(row, new LabelSpec
+        var badge = on.AddComponent<guns>();
+        badge.this_weapon_no = fighter;
+        badge.locked_obj = locked;
+        badge.unlocked_obj = owned;
+    }
+
+    /// <summary>A stat's name and bar on the card, and its upgrade button with the next level's price beside the bar.</summary>
+    private static (Button Button, inventory Bar) StatRow(SceneObject card, SceneObject upgradeButtons, int fighter, (Word_is Word, string Stat) stat, float top)
+    {
+        UiBuilder.Label(card, new LabelSpec
         {
-            Name = "label",
+            Name = stat.Stat + "_label",
             Word = stat.Word,
             FontSize = UiStyle.BodySize,
             Alignment = TextAlign.Left,
-            Place = new UiPlace { Anchor = TopLeft, Offset = new(30f, 6f), Size = new(300f, 36f), Pivot = TopLeft },
+            Place = new UiPlace { Anchor = TopLeft, Offset = new(30f, top + 6f), Size = new(BarWidth, 36f), Pivot = TopLeft },
         });
-        var (fill, _) = UiBuilder.ProgressBar(row, new BoxSpec
+        var (fill, _) = UiBuilder.ProgressBar(card, new BoxSpec
         {
-            Name = "bar",
-            Place = new UiPlace { Anchor = TopLeft, Offset = new(30f + (BarWidth / 2f), 60f), Size = new(BarWidth, 24f) },
+            Name = stat.Stat,
+            Place = new UiPlace { Anchor = TopLeft, Offset = new(30f + (BarWidth / 2f), top + 60f), Size = new(BarWidth, 24f) },
         });
 
-        var (button, price) = PricedButton(ownedCard, "upgrade_" + stat.Stat, Word_is.Upgrade,
-            new UiPlace { Anchor = TopLeft, Offset = new(420f, top + 46f), Size = new(160f, 76f) }, SmallCaptionSize);
-        var bar = row.AddComponent<inventory>();
+        var (button, price) = PricedButton(upgradeButtons, "upgrade_" + stat.Stat, Word_is.Upgrade,
+            new UiPlace { Anchor = TopLeft, Offset = new(425f, top + 46f), Size = new(150f, 76f) }, SmallCaptionSize);
+        var bar = fill.Transform.Parent!.Object.AddComponent<inventory>();
         bar.inventory_name = stat.Stat;
         bar.weapon_number = fighter;
         bar.initial_value = ShopPrices.FirstLevel;
@@ -244,27 +249,25 @@ public static class FighterSelectionPanel
     /// </summary>
     private static void ComboRow(SceneObject card, FighterKit kit, float top)
     {
-        var row = UiBuilder.Child(card, "combo");
-        new UiPlace { Anchor = TopLeft, Size = new(520f, 60f), Pivot = TopLeft, Offset = new(0f, top) }.PlaceOn(row);
-        UiBuilder.Label(row, new LabelSpec
+        UiBuilder.Label(card, new LabelSpec
         {
-            Name = "label",
+            Name = "combo_label",
             Word = GameWord.ComboChain,
             FontSize = UiStyle.BodySize,
             Alignment = TextAlign.Left,
-            Place = new UiPlace { Anchor = TopLeft, Offset = new(30f, 12f), Size = new(200f, 36f), Pivot = TopLeft },
+            Place = new UiPlace { Anchor = TopLeft, Offset = new(30f, top + 12f), Size = new(200f, 36f), Pivot = TopLeft },
         });
         var longest = FighterRoster.All.Max(static fighter => fighter.Punches.Length);
         var blips = new SceneObject?[longest + 1];
         for (var i = 1; i <= longest; i++)
         {
-            var slot = Round(row, "slot_" + i, new Vector2(230f + (i * 44f), 30f), 30f, UiStyle.Track);
+            var slot = Round(card, "combo_" + i, new Vector2(230f + (i * 44f), top + 30f), 30f, UiStyle.Track);
             slot.OutlineColor = UiStyle.PanelOutline;
             slot.OutlineWidth = UiStyle.OutlineWidth;
             blips[i] = Round(slot.Object, "pip", Vector2.Zero, 20f, Pip, UiBuilder.Center).Object;
         }
 
-        var pips = row.AddComponent<clip_size_controller>();
+        var pips = card.AddComponent<clip_size_controller>();
         pips.weapon_number = kit.Number;
         pips.initial_value = kit.Punches.Length;
         pips.final_value = kit.Punches.Length;
@@ -289,7 +292,8 @@ public static class FighterSelectionPanel
             Arguments = [0],
             FontSize = captionSize * 0.8f,
             Alignment = TextAlign.Left,
-            Place = new UiPlace { Anchor = UiBuilder.Center, Offset = new(coinSize * 1.4f, half * 0.5f), Size = new(place.Size.X / 2f, half * 0.9f) },
+            // Starts just right of the coin, so the two read as one price.
+            Place = new UiPlace { Anchor = UiBuilder.Center, Offset = new(-coinSize * 0.3f, half * 0.5f), Size = new((place.Size.X / 2f) - 8f, half * 0.9f), Pivot = Left },
         });
         return (button, price);
     }
@@ -304,20 +308,13 @@ public static class FighterSelectionPanel
             Operation = operation,
         });
 
-    /// <summary>An empty area where the stats card is, for the parts of a badge's form that sit on the card.</summary>
-    private static SceneObject CardArea(SceneObject form)
-    {
-        var area = UiBuilder.Child(form, "card_area");
-        Card.PlaceOn(area);
-        return area;
-    }
-
+    /// <summary>A padlock: the shackle's ring, and the body over its lower half.</summary>
     private static void Padlock(SceneObject parent, Vector2 at)
     {
-        var shackle = Round(parent, "shackle", at + new Vector2(0f, -14f), 26f, Rgba.Clear);
+        var shackle = Round(parent, "shackle", at + new Vector2(0f, -14f), 26f, UiStyle.Panel);
         shackle.OutlineColor = LockBody;
         shackle.OutlineWidth = 5f;
-        var body = Box(parent, "lock", at + new Vector2(0f, 6f), new Vector2(38f, 30f), LockBody);
+        var body = Box(shackle.Object, "lock", new Vector2(0f, 20f), new Vector2(38f, 30f), LockBody, UiBuilder.Center);
         body.CornerRadius = 6f;
         body.ShadowSize = 6f;
     }
