@@ -50,6 +50,13 @@ public sealed class HudLayoutTests
         }, UnreadableProfile: true),
         new ScreenState("the main menu", SceneNames.MainMenu, static runtime => BootCanvas(runtime, frames: 2)),
         new ScreenState("the level's HUD in play, the widest fighter's name up", SceneNames.Level, static runtime => Hud(runtime)),
+        new ScreenState("the level's HUD with the health bar at its longest and the widest enemy name's bar up", SceneNames.Level, static runtime =>
+        {
+            runtime.Prefs.SetInt(ProfileKeys.WeaponStat(WidestFighter(), UpgradeLevels.HealthStat), UpgradeLevels.LastLevel);
+            var hud = Hud(runtime);
+            ShowEnemyBar(runtime);
+            return hud;
+        }),
         new ScreenState("the level's HUD with the widest enemy name's bar up", SceneNames.Level, static runtime =>
         {
             var hud = Hud(runtime);

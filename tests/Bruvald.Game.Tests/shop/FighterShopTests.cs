@@ -225,11 +225,25 @@ public sealed class FighterShopTests
         Assert.Equal(2, game.Prefs.GetInt(ProfileKeys.CharacterSel1));
     }
 
+    [Fact]
+    public void Once_the_figure_stands_the_open_selection_allocates_nothing_per_frame()
+    {
+        using var game = Shop();
+        game.Button("run_off_next")!.Click();
+        game.RunUntil(() => Shown(game).Fighter == 2, FramesToRun, "fighter 2's entry");
+        game.RunFrames(FramesToRun);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.RunFrames(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     /// <summary>A fighter bought up: Rex's 20 health, 2-point jab and a 4-point blow taken, at each level.</summary>
     [Theory]
     [InlineData(1, 20, 2, 4, 440f)]
-    [InlineData(2, 23, 2, 3, 506f)] // 20 + 15 %; 2.3 rounds to 2; 4 - 15 % is 3.4
-    [InlineData(3, 26, 3, 3, 572f)] // 20 + 30 %; 2.6 rounds to 3; 4 - 30 % is 2.8
+    [InlineData(2, 23, 2, 3, 476f)] // 20 + 15 %; 2.3 rounds to 2; 4 - 15 % is 3.4; a step longer
+    [InlineData(3, 26, 3, 3, 512f)] // 20 + 30 %; 2.6 rounds to 3; 4 - 30 % is 2.8; two steps
     public void The_bought_levels_reach_the_level_fighter_and_lengthen_its_health_bar(int level, int health, int jab, int taken, float barWidth)
     {
         using var game = new TestGame(firstScene: SceneNames.MainMenu);

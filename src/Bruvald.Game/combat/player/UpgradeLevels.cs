@@ -31,6 +31,9 @@ public readonly record struct UpgradeLevels(int Power, int Health, int Defence)
 
     public int DamageTaken(int damage) => damage <= 0 ? damage : Math.Max(1, Scaled(damage, 100 - (StepPercent * Steps(Defence))));
 
+    /// <summary>How many Health levels above the first were bought.</summary>
+    public int HealthSteps => Steps(Health);
+
     /// <summary>Levels above the first; a record with no levels read (all 0) changes nothing.</summary>
     private static int Steps(int level) => Math.Clamp(level, FirstLevel, LastLevel) - FirstLevel;
 
