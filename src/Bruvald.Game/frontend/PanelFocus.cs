@@ -45,6 +45,11 @@ public sealed class PanelFocus : Behaviour
             _open = open;
             _index = FirstUsable(open);
         }
+        else if (open is not null && Focused is { } focused && !Usable(focused))
+        {
+            // The focused button went away (bought, or its entry of a carousel hidden): the next one shown takes over.
+            _index = Next(open, _index, 1);
+        }
 
         var input = Runtime.Input;
         var inputs = Runtime.Slots.Get<FocusInputs>();

@@ -99,4 +99,10 @@ public enum GameWord
     More,
     /// <summary>A mission of the level selection: "Mission {0}" with its number.</summary>
     Mission,
+    /// <summary>Over the pips of how many blows the fighter's punch chain has.</summary>
+    ComboChain,
+
+    /// <summary>The fighter carousel's arrows, the same in every language.</summary>
+    CarouselPrevious,
+    CarouselNext,
 }

@@ -87,6 +87,9 @@ public static class Words
         GameWord.Less => "-",
         GameWord.More => "+",
         GameWord.Mission => "Mission {0}",
+        GameWord.ComboChain => "Combo",
+        GameWord.CarouselPrevious => "<",
+        GameWord.CarouselNext => ">",
         _ => throw new ArgumentOutOfRangeException(nameof(word), word, "Not one of the game's own texts."),
     };
 

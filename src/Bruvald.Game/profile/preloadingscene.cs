@@ -98,6 +98,14 @@ public sealed class preloadingscene : Behaviour
         SetIfAbsent(ProfileKeys.MusicValue, 1f);
         SetIfAbsent(ProfileKeys.SoundValue, 1f);
 
+        // Counter texts already up show the defaults just written.
+        var counters = new List<show_values>();
+        Runtime.FindObjectsOfType(counters);
+        foreach (var counter in counters)
+        {
+            counter.show();
+        }
+
         void SetIfAbsent<TValue>(string key, TValue value)
         {
             if (prefs.HasKey(key))

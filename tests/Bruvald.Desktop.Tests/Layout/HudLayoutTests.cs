@@ -63,6 +63,13 @@ public sealed class HudLayoutTests
         new ScreenState("the level selection on a first start", SceneNames.MainMenu, static runtime => LevelSelection(runtime, levelsUnlocked: 1)),
         new ScreenState("the level selection with the first mission cleared", SceneNames.MainMenu, static runtime => LevelSelection(runtime, levelsUnlocked: LevelCatalogue.Count + 1)),
         new ScreenState("the level's HUD in play, the widest fighter's name up", SceneNames.Level, static runtime => Hud(runtime)),
+        new ScreenState("the level's HUD with the health bar at its longest and the widest enemy name's bar up", SceneNames.Level, static runtime =>
+        {
+            runtime.Prefs.SetInt(ProfileKeys.WeaponStat(WidestFighter(), UpgradeLevels.HealthStat), UpgradeLevels.LastLevel);
+            var hud = Hud(runtime);
+            ShowEnemyBar(runtime);
+            return hud;
+        }),
         new ScreenState("the level's HUD with the widest enemy name's bar up", SceneNames.Level, static runtime =>
         {
             var hud = Hud(runtime);
@@ -74,6 +81,8 @@ public sealed class HudLayoutTests
         new ScreenState("the help panel", SceneNames.Level, static runtime => InGamePanel(runtime, static gui => gui.open_help_panel(), static gui => gui.help_panel)),
         new ScreenState("the level's result panel, won", SceneNames.Level, static runtime => ResultPanel(runtime, won: true)),
         new ScreenState("the level's result panel, lost", SceneNames.Level, static runtime => ResultPanel(runtime, won: false)),
+        new ScreenState("the fighter selection, the widest fighter owned with its upgrades and play", SceneNames.MainMenu, static runtime => FighterSelection(runtime, owned: true)),
+        new ScreenState("the fighter selection, the widest fighter locked with its padlock and price", SceneNames.MainMenu, static runtime => FighterSelection(runtime, owned: false)),
     };
 
     [Theory]
@@ -261,6 +270,21 @@ public sealed class HudLayoutTests
         }
 
         runtime.Ui.FindButton(operation)!.Click();
+    }
+
+    /// <summary>The fighter selection opened from the menu on the widest fighter, owned or not, its figure landed.</summary>
+    private static (Canvas, SceneObject) FighterSelection(Runtime runtime, bool owned)
+    {
+        var fighter = WidestFighter();
+        runtime.Prefs.SetInt(ProfileKeys.WeaponsUnlocked(fighter), owned ? 1 : 0);
+        runtime.Prefs.SetInt(ProfileKeys.TotalCoins, 999999);
+        var menu = runtime.FindObjectOfType<main_menu_1>() ?? throw new Xunit.Sdk.XunitException("the menu has no main_menu_1");
+        menu.level_btn_pressed(1);
+        var selection = menu.Weapon_Selection!.GetComponent<weapon_selection>()!;
+        selection.weapon_btn_click(fighter);
+        SettlePanelMotion(runtime);
+        Assert.True(selection.guns[fighter]!.ActiveInHierarchy, "the fighter's entry is not shown");
+        return (menu.Object.GetComponent<Canvas>()!, menu.Weapon_Selection);
     }
 
     private static int WidestFighter() =>

@@ -57,7 +57,7 @@ public sealed partial class PlayerCombat
 
         if (GetComponent<HealthSystem>() is { } health)
         {
-            health.SubstractHealth(d.damage);
+            health.SubstractHealth(upgrades.DamageTaken(d.damage));
             if (health.CurrentHp == 0)
             {
                 return;

@@ -29,6 +29,9 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, 
     public DamageObject GroundPunchData = new();
     public DamageObject GroundKickData = new();
     public DamageObject? lastAttack;
+
+    /// <summary>The upgrades bought for this fighter; the defence level lessens the hits it takes.</summary>
+    public UpgradeLevels upgrades;
     public bool blockAttacksFromBehind;
     public bool comboContinueOnHit = true;
     public bool resetComboChainOnChangeCombo;

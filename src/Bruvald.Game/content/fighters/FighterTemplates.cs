@@ -50,6 +50,7 @@ public static class FighterTemplates
         health.is_player = true;
         health.MaxHp = kit.MaxHp;
         health.CurrentHp = kit.MaxHp;
+        root.AddComponent<FighterUpgrades>().fighterNumber = kit.Number;
 
         var environment = 1 << layers.Environment;
         var movement = root.AddComponent<PlayerMovement>();

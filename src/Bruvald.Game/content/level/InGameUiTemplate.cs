@@ -102,6 +102,7 @@ public static class InGameUiTemplate
         var bar = group.AddComponent<HealthBar>();
         bar.isPlayer = true;
         bar.player_image_bar_to_fill = fill;
+        group.AddComponent<HealthBarLength>().bar = fill.Transform.Parent!.Object.GetComponent<RectTransform>();
     }
 
     /// <summary>
