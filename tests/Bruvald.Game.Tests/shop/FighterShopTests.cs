@@ -20,6 +20,9 @@ public sealed class FighterShopTests
     private static TestGame Shop(Action<TestGame>? profile = null)
     {
         var game = new TestGame(firstScene: SceneNames.MainMenu);
+
+        // A returning player: a first start would open the language panel over everything.
+        game.Prefs.SetInt(ProfileKeys.LanguageSelected, 1);
         profile?.Invoke(game);
         Open(game);
         return game;
