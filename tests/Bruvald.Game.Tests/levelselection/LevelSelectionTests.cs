@@ -259,4 +259,37 @@ public sealed class LevelSelectionTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void The_pads_south_button_plays_the_level_on_the_marker()
+    {
+        using var strip = new LevelStrip(3);
+        strip.Settle();
+
+        strip.Game.Runtime.Input.SetButton(GamepadButton.RightFaceDown, down: true);
+        strip.Game.RunFrames(1);
+        strip.Game.Runtime.Input.SetButton(GamepadButton.RightFaceDown, down: false);
+        strip.Game.RunFrames(1);
+
+        Assert.Equal(3, strip.Menu.level_no);
+        Assert.True(strip.Menu.Weapon_Selection!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Down_and_up_go_to_the_next_and_previous_open_mission_and_never_to_a_locked_one()
+    {
+        using var strip = new LevelStrip(22);
+        strip.Game.RunFrames(1);
+
+        strip.Press(Key.Down);
+        Assert.Equal(1, main_menu_1.mission_no);
+        Assert.True(strip.Scroll.bttn[0].IsBoundTo(nameof(main_menu_1.level_btn_pressed), "22"));
+
+        strip.Press(Key.Down);
+        Assert.Equal(1, main_menu_1.mission_no);
+
+        strip.Press(Key.Up);
+        Assert.Equal(0, main_menu_1.mission_no);
+        Assert.True(strip.Scroll.bttn[0].IsBoundTo(nameof(main_menu_1.level_btn_pressed), "1"));
+    }
 }
