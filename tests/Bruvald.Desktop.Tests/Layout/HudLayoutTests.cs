@@ -61,7 +61,7 @@ public sealed class HudLayoutTests
             menu.exit();
         }, static menu => menu.share_panal1)),
         new ScreenState("the level selection on a first start", SceneNames.MainMenu, static runtime => LevelSelection(runtime, levelsUnlocked: 1)),
-        new ScreenState("the level selection with the first mission cleared", SceneNames.MainMenu, static runtime => LevelSelection(runtime, levelsUnlocked: LevelCatalogue.Count + 1)),
+        new ScreenState("the level selection with every level cleared", SceneNames.MainMenu, static runtime => LevelSelection(runtime, levelsUnlocked: LevelCatalogue.Count + 1)),
         new ScreenState("the level's HUD in play, the widest fighter's name up", SceneNames.Level, static runtime => Hud(runtime)),
         new ScreenState("the level's HUD with the health bar at its longest and the widest enemy name's bar up", SceneNames.Level, static runtime =>
         {
