@@ -14,4 +14,7 @@ public sealed record GameStartOptions
 
     /// <summary>The fighter number stored as the selected fighter; unset keeps the profile's.</summary>
     public int? Fighter { get; init; }
+
+    /// <summary>The language number (0 to 9) every text shows in for this run, whatever the profile says; never stored.</summary>
+    public int? Language { get; init; }
 }
