@@ -58,7 +58,7 @@ public sealed partial class Japanese : LanguageTable<Japanese>
         "レベル選択",
         "装備する",
         "装備中",
-        "手榴弾", // 50
+        "グレネード", // 50
         "感度",
         "閉じる",
         "OK",

@@ -1,4 +1,7 @@
 using Bruvald.Desktop.Text;
+using Bruvald.Game.Content;
+using Bruvald.Game.Localization;
+using Bruvald.Game.Platform;
 using Raylib_cs;
 
 namespace Bruvald.Desktop.Tests.Text;
@@ -25,6 +28,42 @@ public sealed class FontAtlasTests
             Assert.Empty(failures);
             Assert.Empty(lines.Warnings);
             Assert.All(ShippedFaceFiles, file => Assert.NotEqual(Raylib.GetFontDefault().Texture.Id, atlas.TextureOf(file)));
+        });
+    }
+
+    [WindowFact]
+    public void Every_text_the_game_shows_in_every_language_has_its_glyphs_and_chinese_and_japanese_their_own_faces()
+    {
+        HiddenWindow.Run(() =>
+        {
+            var (log, lines) = RecordingLog.Create();
+            using var atlas = FontAtlas.Load(ShippedFonts.Directory, GameContent.AllTexts(), log);
+
+            var failures = Languages.EveryShownWording(new ArabicShaper())
+                .SelectMany(wording => wording.Text.EnumerateRunes().Select(rune => (wording.Number, wording.Text, Rune: rune.Value)))
+                .Distinct()
+                .Where(c => !DrawsFromShippedFace(atlas, c.Rune, Languages.TagOf(c.Number)) || !FromItsOwnFace(atlas, c.Number, c.Rune))
+                .Select(c => $"language {c.Number} U+{c.Rune:X4} in \"{c.Text}\" ({atlas.FaceOf(c.Rune, Languages.TagOf(c.Number)) ?? "not baked"})")
+                .ToList();
+
+            Assert.Empty(failures);
+            Assert.Empty(lines.Warnings);
+        });
+    }
+
+    [WindowTheory]
+    [InlineData("ja", "NotoSansJP-Bold.otf")]
+    [InlineData("zh-Hans", "NotoSansSC-Bold.otf")]
+    [InlineData(null, "NotoSansSC-Bold.otf")]
+    public void A_character_chinese_and_japanese_share_draws_from_the_face_of_the_texts_language(string? language, string face)
+    {
+        HiddenWindow.Run(() =>
+        {
+            using var atlas = FontAtlas.Load(ShippedFonts.Directory, ["设定", "設定"], new Engine.Services.Log());
+
+            // 定 is in both; its strokes differ between the two ways of writing it.
+            Assert.Equal(face, atlas.FaceOf('定', language));
+            Assert.Equal(atlas.Measure("设定", 32f).X, atlas.Measure("设定", 32f, language).X, 0.5f);
         });
     }
 
@@ -178,8 +217,17 @@ public sealed class FontAtlasTests
         });
     }
 
-    private static bool DrawsFromShippedFace(FontAtlas atlas, int codepoint) =>
-        ShippedFaceFiles.Contains(atlas.FaceOf(codepoint))
-        && atlas.TryGetGlyph(codepoint, out var glyph)
+    private static bool DrawsFromShippedFace(FontAtlas atlas, int codepoint, string? language = null) =>
+        ShippedFaceFiles.Contains(atlas.FaceOf(codepoint, language))
+        && atlas.TryGetGlyph(codepoint, out var glyph, language)
         && (glyph.HasInk || codepoint == ' ');
+
+    /// <summary>A Chinese text's characters come from the Chinese face, a Japanese text's from the Japanese one.</summary>
+    private static bool FromItsOwnFace(FontAtlas atlas, int language, int codepoint) =>
+        !(codepoint is (>= 0x3000 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFFEF)) || language switch
+        {
+            Chinese.Number => atlas.FaceOf(codepoint, Languages.TagOf(language)) == "NotoSansSC-Bold.otf",
+            Japanese.Number => atlas.FaceOf(codepoint, Languages.TagOf(language)) == "NotoSansJP-Bold.otf",
+            _ => true,
+        };
 }
