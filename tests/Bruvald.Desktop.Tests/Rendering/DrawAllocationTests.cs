@@ -4,6 +4,10 @@ using Bruvald.Desktop.Text;
 using Bruvald.Engine;
 using Bruvald.Engine.Hosting;
 using Bruvald.Game.Content;
+using Bruvald.Game.Level;
+using Bruvald.Game.Localization;
+using Bruvald.Game.Platform;
+using Bruvald.Game.Profile;
 using Raylib_cs;
 
 namespace Bruvald.Desktop.Tests.Rendering;
@@ -43,6 +47,69 @@ public sealed class DrawAllocationTests
                     Frame();
                 }
 
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                for (var i = 0; i < 120; i++)
+                {
+                    Frame();
+                }
+
+                Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+            finally
+            {
+                Raylib.UnloadRenderTexture(target);
+            }
+        });
+    }
+
+    [WindowTheory]
+    [InlineData(Chinese.Number)]
+    [InlineData(Russia.Number)]
+    [InlineData(Arabic.Number)]
+    [InlineData(Japanese.Number)]
+    public void After_the_language_is_switched_and_the_panels_shown_again_a_frame_allocates_nothing(int language)
+    {
+        HiddenWindow.Run(() =>
+        {
+            using var runtime = new Runtime();
+            GameContent.Start(runtime, SceneNames.Level);
+            runtime.Screen.Width = 640;
+            runtime.Screen.Height = 360;
+            var host = new HeadlessHost(runtime);
+            using var fonts = FontAtlas.Load(FontAtlas.ShippedFontDirectory, GameContent.AllTexts(), runtime.Log);
+            var ui = new UiRenderer(fonts);
+            var target = Raylib.LoadRenderTexture(640, 360);
+            try
+            {
+                void Frame()
+                {
+                    host.Frame();
+                    Raylib.BeginTextureMode(target);
+                    ui.Draw(runtime);
+                    Raylib.EndTextureMode();
+                }
+
+                Press(runtime, "skip", Frame);
+                Press(runtime, "start_the_game", Frame);
+                for (var i = 0; i < 30; i++)
+                {
+                    Frame();
+                }
+
+                // As the language panel does: the choice is stored, then the panels are shown again.
+                runtime.Prefs.SetInt(ProfileKeys.LanguageSelected, language);
+                var gui = runtime.FindWithTag("Ingamegui")!.GetComponent<IngameGui>()!;
+                gui.ingame_panel!.SetActive(false);
+                gui.ingame_panel.SetActive(true);
+                gui.game_pause();
+                for (var i = 0; i < 60; i++)
+                {
+                    Frame();
+                }
+
+                var resume = runtime.Ui.FindButton(nameof(IngameGui.resume_pressed))!.Object.Transform.FindChild("caption")!.Object.GetComponent<Engine.Ui.Text>()!;
+                var wording = Languages.Wording(language, Language_Changer.Word_is.Resume);
+                Assert.Equal(language == Arabic.Number ? new ArabicShaper().Shape(wording) : wording, resume.Value);
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 for (var i = 0; i < 120; i++)
                 {
