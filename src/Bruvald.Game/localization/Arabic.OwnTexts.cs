@@ -34,7 +34,7 @@ public sealed partial class Arabic
         GameWord.ControlsHelp => "الأسهم للحركة   Z لكمة   X ركلة   المسافة قفز   C صد   Esc إيقاف",
         GameWord.Clock => "{0}",
         GameWord.Count => "{0}",
-        GameWord.Pause => "إيقاف مؤقت",
+        GameWord.Pause => "إيقاف",
         GameWord.TimeTaken => "الوقت",
         GameWord.Balance => "مجموع العملات",
         GameWord.Help => "مساعدة",

@@ -34,7 +34,7 @@ public sealed partial class Turkey
         GameWord.ControlsHelp => "Oklar hareket   Z yumruk   X tekme   Boşluk zıpla   C blok   Esc duraklat",
         GameWord.Clock => "{0}",
         GameWord.Count => "{0}",
-        GameWord.Pause => "DURAKLATILDI",
+        GameWord.Pause => "MOLA",
         GameWord.TimeTaken => "Süre",
         GameWord.Balance => "Toplam Sikke",
         GameWord.Help => "Yardım",

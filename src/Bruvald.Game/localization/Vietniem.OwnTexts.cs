@@ -34,7 +34,7 @@ public sealed partial class Vietniem
         GameWord.ControlsHelp => "Mũi tên di chuyển   Z đấm   X đá   Phím cách nhảy   C đỡ   Esc tạm dừng",
         GameWord.Clock => "{0}",
         GameWord.Count => "{0}",
-        GameWord.Pause => "TẠM DỪNG",
+        GameWord.Pause => "DỪNG",
         GameWord.TimeTaken => "Thời gian",
         GameWord.Balance => "Tổng số xu",
         GameWord.Help => "Trợ giúp",
