@@ -39,6 +39,19 @@ public sealed partial class FontAtlas
         return new Vector2(widest, lines * LineHeight(fontSize));
     }
 
+    /// <summary>The lines <see cref="DrawWrapped"/> draws, top first, for checking where a text breaks.</summary>
+    internal IReadOnlyList<string> WrappedLines(string text, float maxWidth, float fontSize, string? language = null)
+    {
+        var lines = new List<string>();
+        var cursor = new LineCursor(TextDirection.IsRightToLeft(text));
+        while (NextLine(text, ref cursor, maxWidth, fontSize, GlyphsFor(language), out var line))
+        {
+            lines.Add(line.ToString());
+        }
+
+        return lines;
+    }
+
     private void DrawLines(ReadOnlySpan<char> text, Rectangle bounds, float maxWidth, float fontSize, Color color, TextAlign alignment, Dictionary<int, int>? preferred)
     {
         alignment = TextDirection.AlignmentFor(alignment, text);

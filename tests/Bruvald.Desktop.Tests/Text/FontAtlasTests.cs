@@ -172,6 +172,22 @@ public sealed class FontAtlasTests
     }
 
     [WindowFact]
+    public void A_right_to_left_paragraph_starts_at_its_right_end_and_breaks_at_spaces()
+    {
+        HiddenWindow.Run(() =>
+        {
+            // Reading order beh, teh, theh: drawn theh, teh, beh from the left.
+            var shaped = new ArabicShaper().Shape("\u0628 \u062A \u062B");
+            using var atlas = FontAtlas.Load(ShippedFonts.Directory, [shaped], new Engine.Services.Log());
+            var twoLetters = atlas.Measure("\uFE95 \uFE8F", 24f).X + 1f;
+
+            Assert.Equal("\uFE99 \uFE95 \uFE8F", shaped);
+            Assert.Equal(["\uFE95 \uFE8F", "\uFE99"], atlas.WrappedLines(shaped, twoLetters, 24f));
+            Assert.Equal(["Win the", "street"], atlas.WrappedLines("Win the street", atlas.Measure("Win the", 24f).X + 1f, 24f));
+        });
+    }
+
+    [WindowFact]
     public void Measuring_and_drawing_allocate_nothing()
     {
         HiddenWindow.Run(() =>
