@@ -158,10 +158,10 @@ public sealed record CommandLine
         }
 
         var setsUpARun = result.ScriptPath is not null || result.RecordPath is not null || result.Scene is not null
-            || result.Seed is not null || result.Autoplay || result.Development;
+            || result.Seed is not null || result.Autoplay || result.Development || result.Language is not null;
         if (result.ReplayPath is not null && setsUpARun)
         {
-            error = "--replay takes the run's options from its file; leave out --script, --record, --scene, --level, --fighter, --seed, --autoplay and --dev.";
+            error = "--replay takes the run's options from its file; leave out --script, --record, --scene, --level, --fighter, --lang, --seed, --autoplay and --dev.";
             return null;
         }
 

@@ -14,6 +14,7 @@ public sealed class CommandLineTests
     [InlineData("needs a language number: a whole number from 0 to 9, not '10'", "--lang", "10")]
     [InlineData("not 'ar'", "--lang", "ar")]
     [InlineData("not '-1'", "--lang", "-1")]
+    [InlineData("leave out --script, --record, --scene, --level, --fighter, --lang,", "--replay", "run.rec", "--lang", "2")]
     [InlineData("not an empty one", "--profile-dir", "")]
     [InlineData("not an empty one", "--profile-dir", "  ")]
     [InlineData("not an empty one", "--script", "")]
