@@ -2,7 +2,8 @@ namespace Bruvald.Game;
 
 /// <summary>
 /// What the host asks of a run before it starts: the pilot playing every level, the level to
-/// play and the selected fighter, as the level and fighter selections would have chosen them.
+/// play and the selected fighter, as the level and fighter selections would have chosen them, and
+/// the language shown for this run.
 /// </summary>
 public sealed record GameStartOptions
 {

@@ -94,7 +94,6 @@ public sealed partial class Language_Changer : Behaviour
     }
 
     /// <summary>Shows a word a table sent back, shaped when the language read at the enable is Arabic.</summary>
-    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Reached by message dispatch on the text's object.")]
     public void translated_text_is(string temp)
     {
         if (my_text is not null)

@@ -159,10 +159,8 @@ public sealed class LanguageChangerTests
         Assert.Equal(stored ?? 0, game.Prefs.GetInt(ProfileKeys.LanguageSelected));
     }
 
-    public static TheoryData<int> ShownLanguages => new(Chinese.Number, Russia.Number, Arabic.Number, Japanese.Number);
-
     [Theory]
-    [MemberData(nameof(ShownLanguages))]
+    [MemberData(nameof(LanguageTablesTests.EveryLanguage), MemberType = typeof(LanguageTablesTests))]
     public void Every_text_of_the_level_and_its_pause_panel_shows_in_the_language(int language)
     {
         using var game = new TestGame(firstScene: SceneNames.Level, options: new GameStartOptions { Language = language });
