@@ -80,6 +80,23 @@ public sealed class LanguageChangerTests
     }
 
     [Fact]
+    public void A_changer_on_an_object_without_a_text_shows_nothing_and_fails_at_nothing()
+    {
+        using var game = new TestGame(firstScene: SceneNames.MainMenu);
+        game.Prefs.SetInt(ProfileKeys.LanguageSelected, Chinese.Number);
+        var obj = game.Runtime.Spawn("no text");
+        var changer = obj.AddComponent<Language_Changer>();
+        changer.word_text_is = Word_is.Play;
+        obj.SetActive(false);
+        obj.SetActive(true);
+        game.RunFrames(2);
+
+        Assert.Null(changer.my_text);
+        Assert.Equal((int)Word_is.Play, changer.selected_text_count_is);
+        Assert.Empty(game.Runtime.Log.Errors);
+    }
+
+    [Fact]
     public void Vietnamese_shows_the_english_sentence_for_sharing_with_friends()
     {
         using var game = new TestGame(firstScene: SceneNames.MainMenu);
