@@ -86,6 +86,12 @@ public sealed class GameState
     /// <summary>The instance of each <c>Singleton</c> type, by type.</summary>
     public Dictionary<Type, Behaviour> Singletons { get; } = new();
 
+    /// <summary>Backs <c>Language_Changer.language_number</c>: the language read at the latest enable of a text.</summary>
+    public int LanguageNumber { get; set; }
+
+    /// <summary>The language the host asked to show for this run only, over the profile's; null to follow the profile.</summary>
+    public int? LanguageForThisRun { get; set; }
+
     /// <summary>What the host asked for at start that has not been applied yet (level and fighter).</summary>
     public GameStartOptions? PendingStart { get; set; }
 }

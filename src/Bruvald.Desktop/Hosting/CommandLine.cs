@@ -1,6 +1,7 @@
 using System.Globalization;
 using Bruvald.Game.Content.Fighters;
 using Bruvald.Game.Content.Level;
+using Bruvald.Game.Localization;
 
 namespace Bruvald.Desktop.Hosting;
 
@@ -18,6 +19,7 @@ public sealed record CommandLine
           --scene NAME        start in scene NAME (development and tests)
           --level N           with --scene 1: play level N (1 to {LevelCatalogue.Count})
           --fighter N         with --scene 1: play fighter N (1 to {FighterRoster.All.Length})
+          --lang N            show language N (0 designed, 1 to 9) for this run only; the profile keeps its own
           --autoplay          a pilot plays the fighter (soak runs and demos)
           --seed N            seed the run's random streams with N (default: a fixed seed)
           --record FILE       record everything the run takes in to FILE
@@ -44,6 +46,9 @@ public sealed record CommandLine
     public int? Level { get; init; }
 
     public int? Fighter { get; init; }
+
+    /// <summary>The language number every text shows for this run, never stored in the profile.</summary>
+    public int? Language { get; init; }
 
     public bool Autoplay { get; init; }
 
@@ -121,6 +126,7 @@ public sealed record CommandLine
                     "--scene" => result with { Scene = Value() },
                     "--level" => result with { Level = (int)Number(1, LevelCatalogue.Count, "a level") },
                     "--fighter" => result with { Fighter = (int)Number(1, FighterRoster.All.Length, "a fighter") },
+                    "--lang" => result with { Language = (int)Number(Languages.Designed, Languages.Last, "a language number") },
                     "--fullscreen" => result with { Fullscreen = true },
                     "--autoplay" => result with { Autoplay = true },
                     "--seed" => result with { Seed = Number(0, long.MaxValue, "a seed") },
@@ -152,10 +158,10 @@ public sealed record CommandLine
         }
 
         var setsUpARun = result.ScriptPath is not null || result.RecordPath is not null || result.Scene is not null
-            || result.Seed is not null || result.Autoplay || result.Development;
+            || result.Seed is not null || result.Autoplay || result.Development || result.Language is not null;
         if (result.ReplayPath is not null && setsUpARun)
         {
-            error = "--replay takes the run's options from its file; leave out --script, --record, --scene, --level, --fighter, --seed, --autoplay and --dev.";
+            error = "--replay takes the run's options from its file; leave out --script, --record, --scene, --level, --fighter, --lang, --seed, --autoplay and --dev.";
             return null;
         }
 

@@ -110,6 +110,7 @@ internal sealed class GameSession : IDisposable
             Autoplay = commandLine.Autoplay,
             Level = commandLine.Level,
             Fighter = commandLine.Fighter,
+            Language = commandLine.Language,
         });
         var firstScene = commandLine.Scene ?? SceneNames.Boot;
         if (!runtime.Scenes.IsRegistered(firstScene))

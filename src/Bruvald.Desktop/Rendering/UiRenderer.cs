@@ -133,11 +133,11 @@ internal sealed class UiRenderer
     {
         if (text.Wrap)
         {
-            _fonts.DrawWrapped(value, rect, size, color, text.Alignment);
+            _fonts.DrawWrapped(value, rect, size, color, text.Alignment, text.Language);
         }
         else
         {
-            _fonts.DrawAligned(value, rect, size, color, text.Alignment);
+            _fonts.DrawAligned(value, rect, size, color, text.Alignment, text.Language);
         }
     }
 

@@ -46,6 +46,7 @@ public sealed partial class FontAtlas
         var faces = new List<BakedFace>();
         var glyphs = new List<AtlasGlyph>();
         var glyphByCodepoint = new Dictionary<int, int>();
+        var languageGlyphs = new List<(FontFaceFile Face, Dictionary<int, int> Glyphs)>();
         var assignment = Assign(wanted, sources);
         // Font sizes are Latin line heights: the first face that could be read sets the measure.
         var reference = sources.FirstOrDefault(source => source is not null)?.Metrics;
@@ -60,7 +61,12 @@ public sealed partial class FontAtlas
             var measure = reference ?? source.Metrics;
             var scale = measure.EmPerLine / source.Metrics.EmPerLine;
             var bakeSize = (int)MathF.Ceiling(BakeSize * scale);
-            var codepoints = assignment[i].ToArray();
+            // A face made for a language also bakes the Chinese and Japanese characters texts in
+            // that language take from it, though another face draws them elsewhere.
+            var forLanguage = source.File.Language is null ? null : new Dictionary<int, int>();
+            var codepoints = forLanguage is null
+                ? assignment[i].ToArray()
+                : assignment[i].Union(wanted.Where(codepoint => FontFaceFile.IsCjk(codepoint) && source.Codepoints.Contains(codepoint))).Order().ToArray();
             var font = Raylib.LoadFontEx(source.Path, bakeSize, codepoints, codepoints.Length);
             if (!IsRealBake(font, codepoints.Length))
             {
@@ -77,8 +83,12 @@ public sealed partial class FontAtlas
             // left small text blurrier than plain bilinear sampling.
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             var baseline = BakedBaseline(measure, BakeSize, 1f) - BakedBaseline(source.Metrics, bakeSize, scale);
-            AddGlyphs(font, faces.Count, scale, baseline, spacing: 0f, glyphs, glyphByCodepoint);
+            AddGlyphs(font, faces.Count, scale, baseline, spacing: 0f, glyphs, glyphByCodepoint, forLanguage: forLanguage);
             faces.Add(new BakedFace(source.File.FileName, font, OwnedByAtlas: true));
+            if (forLanguage is not null)
+            {
+                languageGlyphs.Add((source.File, forLanguage));
+            }
         }
 
         var builtIn = Raylib.GetFontDefault();
@@ -100,7 +110,7 @@ public sealed partial class FontAtlas
             log.Info("fonts: baked " + string.Join(", ", faces.Take(faceCountBeforeBuiltIn).Select(face => $"{face.Name} {face.Font.GlyphCount}")));
         }
 
-        return new FontAtlas(faces.ToArray(), glyphs.ToArray(), glyphByCodepoint);
+        return new FontAtlas(faces.ToArray(), glyphs.ToArray(), glyphByCodepoint, languageGlyphs.ToArray());
     }
 
     private sealed record FaceSource(FontFaceFile File, string Path, FaceMetrics Metrics, HashSet<int> Codepoints);
@@ -192,7 +202,8 @@ public sealed partial class FontAtlas
 
     private static unsafe void AddGlyphs(
         Font font, int faceIndex, float scale, float baselineShift, float spacing,
-        List<AtlasGlyph> glyphs, Dictionary<int, int> glyphByCodepoint, IReadOnlyCollection<int>? only = null)
+        List<AtlasGlyph> glyphs, Dictionary<int, int> glyphByCodepoint, IReadOnlyCollection<int>? only = null,
+        Dictionary<int, int>? forLanguage = null)
     {
         var perPixel = scale / font.BaseSize;
         var padding = font.GlyphPadding;
@@ -201,14 +212,24 @@ public sealed partial class FontAtlas
         {
             var info = font.Glyphs[i];
             var box = font.Recs[i];
-            if ((wantedHere is not null && !wantedHere.Contains(info.Value)) || glyphByCodepoint.ContainsKey(info.Value))
+            var taken = glyphByCodepoint.ContainsKey(info.Value);
+            if ((wantedHere is not null && !wantedHere.Contains(info.Value)) || (taken && forLanguage is null))
             {
                 continue;
             }
 
             var source = new Rectangle(box.X - padding, box.Y - padding, box.Width + (2 * padding), box.Height + (2 * padding));
             var advance = info.AdvanceX == 0 ? box.Width : info.AdvanceX;
-            glyphByCodepoint[info.Value] = glyphs.Count;
+            if (!taken)
+            {
+                glyphByCodepoint[info.Value] = glyphs.Count;
+            }
+
+            if (forLanguage is not null && FontFaceFile.IsCjk(info.Value))
+            {
+                forLanguage[info.Value] = glyphs.Count;
+            }
+
             glyphs.Add(new AtlasGlyph(
                 faceIndex,
                 source,

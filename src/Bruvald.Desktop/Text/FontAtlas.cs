@@ -17,14 +17,16 @@ public sealed partial class FontAtlas : IDisposable
     private readonly BakedFace[] _faces;
     private readonly AtlasGlyph[] _glyphs;
     private readonly Dictionary<int, int> _glyphByCodepoint;
+    private readonly (FontFaceFile Face, Dictionary<int, int> Glyphs)[] _languageGlyphs;
     private readonly int _missingGlyph;
     private bool _disposed;
 
-    private FontAtlas(BakedFace[] faces, AtlasGlyph[] glyphs, Dictionary<int, int> glyphByCodepoint)
+    private FontAtlas(BakedFace[] faces, AtlasGlyph[] glyphs, Dictionary<int, int> glyphByCodepoint, (FontFaceFile, Dictionary<int, int>)[] languageGlyphs)
     {
         _faces = faces;
         _glyphs = glyphs;
         _glyphByCodepoint = glyphByCodepoint;
+        _languageGlyphs = languageGlyphs;
         _missingGlyph = glyphByCodepoint.GetValueOrDefault('?', -1);
     }
 
@@ -33,8 +35,14 @@ public sealed partial class FontAtlas : IDisposable
 
     public static float LineHeight(float fontSize) => fontSize;
 
-    /// <summary>Width of the widest line and height of all lines; a newline starts a new line.</summary>
-    public Vector2 Measure(ReadOnlySpan<char> text, float fontSize)
+    /// <summary>
+    /// Width of the widest line and height of all lines; a newline starts a new line. A text in a
+    /// language with a face of its own (Japanese) takes its Chinese and Japanese characters from it.
+    /// </summary>
+    public Vector2 Measure(ReadOnlySpan<char> text, float fontSize, string? language = null) =>
+        Measure(text, fontSize, GlyphsFor(language));
+
+    private Vector2 Measure(ReadOnlySpan<char> text, float fontSize, Dictionary<int, int>? preferred)
     {
         if (text.IsEmpty)
         {
@@ -54,14 +62,17 @@ public sealed partial class FontAtlas : IDisposable
                 continue;
             }
 
-            width += AdvanceOf(codepoint, fontSize);
+            width += AdvanceOf(codepoint, fontSize, preferred);
         }
 
         return new Vector2(MathF.Max(widest, width), lines * LineHeight(fontSize));
     }
 
     /// <summary>Draws the text as given, left to right from the top-left corner of its first line.</summary>
-    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Color color)
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Color color, string? language = null) =>
+        Draw(text, topLeft, fontSize, color, GlyphsFor(language));
+
+    private void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Color color, Dictionary<int, int>? preferred)
     {
         var pen = topLeft;
         for (var i = 0; i < text.Length;)
@@ -73,7 +84,7 @@ public sealed partial class FontAtlas : IDisposable
                 continue;
             }
 
-            var index = GlyphIndexOf(codepoint);
+            var index = GlyphIndexOf(codepoint, preferred);
             if (index < 0)
             {
                 continue;
@@ -96,8 +107,10 @@ public sealed partial class FontAtlas : IDisposable
     /// The face that draws a codepoint: a shipped font file's name, <see cref="BuiltInFaceName"/>,
     /// or null when it was not baked (it then draws as '?').
     /// </summary>
-    public string? FaceOf(int codepoint) =>
-        _glyphByCodepoint.TryGetValue(codepoint, out var index) ? _faces[_glyphs[index].Face].Name : null;
+    public string? FaceOf(int codepoint, string? language = null) =>
+        (GlyphsFor(language) is { } preferred && preferred.TryGetValue(codepoint, out var index)) || _glyphByCodepoint.TryGetValue(codepoint, out index)
+            ? _faces[_glyphs[index].Face].Name
+            : null;
 
     public void Dispose()
     {
@@ -116,9 +129,9 @@ public sealed partial class FontAtlas : IDisposable
         }
     }
 
-    internal bool TryGetGlyph(int codepoint, out AtlasGlyph glyph)
+    internal bool TryGetGlyph(int codepoint, out AtlasGlyph glyph, string? language = null)
     {
-        var found = _glyphByCodepoint.TryGetValue(codepoint, out var index);
+        var found = (GlyphsFor(language) is { } preferred && preferred.TryGetValue(codepoint, out var index)) || _glyphByCodepoint.TryGetValue(codepoint, out index);
         glyph = found ? _glyphs[index] : default;
         return found;
     }
@@ -126,15 +139,34 @@ public sealed partial class FontAtlas : IDisposable
     /// <summary>The Texture id of a face, to tell a real bake from raylib's silent fallback.</summary>
     internal uint TextureOf(string faceName) => Array.Find(_faces, face => face.Name == faceName).Font.Texture.Id;
 
-    private float AdvanceOf(int codepoint, float fontSize)
+    private float AdvanceOf(int codepoint, float fontSize, Dictionary<int, int>? preferred)
     {
-        var index = GlyphIndexOf(codepoint);
+        var index = GlyphIndexOf(codepoint, preferred);
         return index < 0 ? 0f : _glyphs[index].Advance * fontSize;
     }
 
-    private int GlyphIndexOf(int codepoint)
+    /// <summary>The glyphs baked for texts in a language from that language's own face; null when it has none.</summary>
+    private Dictionary<int, int>? GlyphsFor(string? language)
     {
-        if (_glyphByCodepoint.TryGetValue(codepoint, out var index))
+        if (language is null)
+        {
+            return null;
+        }
+
+        foreach (var (face, glyphs) in _languageGlyphs)
+        {
+            if (face.IsFor(language))
+            {
+                return glyphs;
+            }
+        }
+
+        return null;
+    }
+
+    private int GlyphIndexOf(int codepoint, Dictionary<int, int>? preferred)
+    {
+        if ((preferred is not null && preferred.TryGetValue(codepoint, out var index)) || _glyphByCodepoint.TryGetValue(codepoint, out index))
         {
             return index;
         }

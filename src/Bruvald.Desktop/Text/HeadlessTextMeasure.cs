@@ -49,7 +49,7 @@ internal sealed class HeadlessTextMeasure
     }
 
     /// <summary>The width of one line of text (newlines start new lines; the widest counts) and the height of all.</summary>
-    public Vector2 Measure(ReadOnlySpan<char> text, float fontSize)
+    public Vector2 Measure(ReadOnlySpan<char> text, float fontSize, string? language = null)
     {
         if (text.IsEmpty)
         {
@@ -68,40 +68,50 @@ internal sealed class HeadlessTextMeasure
                 continue;
             }
 
-            width += AdvanceOf(rune) * fontSize;
+            width += AdvanceOf(rune, language) * fontSize;
         }
 
         return new Vector2(MathF.Max(widest, width), lines * FontAtlas.LineHeight(fontSize));
     }
 
-    /// <summary>The size of the text broken at spaces (or inside a word too long for a line) to fit the width.</summary>
-    public Vector2 MeasureWrapped(string text, float maxWidth, float fontSize)
+    /// <summary>
+    /// The size of the text broken at spaces (or inside a word too long for a line) to fit the
+    /// width; a right-to-left text fills its lines from its right end, as the atlas draws it.
+    /// </summary>
+    public Vector2 MeasureWrapped(string text, float maxWidth, float fontSize, string? language = null)
     {
+        var rightToLeft = TextDirection.IsRightToLeft(text);
         var widest = 0f;
         var lines = 0;
         foreach (var paragraph in text.Split('\n'))
         {
             var line = "";
-            foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            var words = paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (rightToLeft)
+            {
+                Array.Reverse(words);
+            }
+
+            foreach (var word in words)
             {
                 var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Measure(candidate, fontSize).X > maxWidth)
+                if (line.Length > 0 && Measure(candidate, fontSize, language).X > maxWidth)
                 {
-                    widest = MathF.Max(widest, Measure(line, fontSize).X);
+                    widest = MathF.Max(widest, Measure(line, fontSize, language).X);
                     lines++;
                     candidate = word;
                 }
 
                 // A word alone too wide for a line is broken inside it, a line's width at a time.
-                while (Measure(candidate, fontSize).X > maxWidth && candidate.Length > 1)
+                while (Measure(candidate, fontSize, language).X > maxWidth && candidate.Length > 1)
                 {
                     var fits = 1;
-                    while (fits < candidate.Length && Measure(candidate.AsSpan(0, fits + 1), fontSize).X <= maxWidth)
+                    while (fits < candidate.Length && Measure(candidate.AsSpan(0, fits + 1), fontSize, language).X <= maxWidth)
                     {
                         fits++;
                     }
 
-                    widest = MathF.Max(widest, Measure(candidate.AsSpan(0, fits), fontSize).X);
+                    widest = MathF.Max(widest, Measure(candidate.AsSpan(0, fits), fontSize, language).X);
                     lines++;
                     candidate = candidate[fits..];
                 }
@@ -109,7 +119,7 @@ internal sealed class HeadlessTextMeasure
                 line = candidate;
             }
 
-            widest = MathF.Max(widest, Measure(line, fontSize).X);
+            widest = MathF.Max(widest, Measure(line, fontSize, language).X);
             lines++;
         }
 
@@ -117,7 +127,7 @@ internal sealed class HeadlessTextMeasure
     }
 
     /// <summary>A character's advance per unit of font size; control characters take none, a character no face has draws as '?'.</summary>
-    private float AdvanceOf(Rune rune)
+    private float AdvanceOf(Rune rune, string? language)
     {
         if (Rune.IsControl(rune))
         {
@@ -125,10 +135,10 @@ internal sealed class HeadlessTextMeasure
         }
 
         var codepoint = rune.Value;
-        var face = FontFaceFile.FaceFor(codepoint, i => _faces[i] is { } f && f.Glyphs.ContainsKey(codepoint));
+        var face = FontFaceFile.FaceFor(codepoint, i => _faces[i] is { } f && f.Glyphs.ContainsKey(codepoint), language);
         if (face < 0)
         {
-            return codepoint == '?' ? 0f : AdvanceOf(new Rune('?'));
+            return codepoint == '?' ? 0f : AdvanceOf(new Rune('?'), language: null);
         }
 
         var chosen = _faces[face]!;

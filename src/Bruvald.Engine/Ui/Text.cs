@@ -27,6 +27,12 @@ public sealed class Text : Graphic
     /// <summary>Long text breaks into lines at spaces to fit the width.</summary>
     public bool Wrap;
 
+    /// <summary>
+    /// The language the text is in, as a language tag ("ja", "zh-Hans", "ar"), so a renderer can
+    /// pick the faces and the direction that language is written with; null when not known.
+    /// </summary>
+    public string? Language;
+
     /// <summary>A dark copy drawn slightly offset under the text, so it reads on any background.</summary>
     public Rgba ShadowColor = Rgba.Clear;
 }

@@ -59,6 +59,7 @@ public static class GameContent
         {
             var state = runtime.Slots.Get<GameState>();
             state.FlyEveryLevel = options.Autoplay;
+            state.LanguageForThisRun = options.Language;
             state.PendingStart = options;
         }
     }
@@ -114,6 +115,6 @@ public static class GameContent
         runtime.Scenes.Start(firstScene ?? SceneNames.Boot);
     }
 
-    /// <summary>Every text the game can show, so the desktop can bake the glyphs it needs.</summary>
-    public static IEnumerable<string> AllTexts() => Words.AllEnglish().Concat(LanguageNames.All);
+    /// <summary>Every text the game can show in every language, as drawn, so the desktop can bake the glyphs it needs.</summary>
+    public static IEnumerable<string> AllTexts() => Languages.EveryShownWording(new Platform.ArabicShaper()).Select(static wording => wording.Text).Concat(LanguageNames.All);
 }

@@ -6,24 +6,11 @@ namespace Bruvald.Game.Localization;
 /// <summary>The English wording of every word a text can stand for.</summary>
 public static class Words
 {
-    /// <summary>The vocabulary's English words, in <see cref="Word_is"/> order, as the English table words them.</summary>
-    private static readonly string[] Vocabulary =
-    [
-        "Rate US", "More Games", "Play", "Start", "Settings", "Store", "Sound", "Music", "Airstike", "Medic",
-        "Coins", "Buy", "Upgrade", "Clip", "Zoom", "Damage", "Weapon Selection", "Character Selection", "Loading", "Tap To Start",
-        "Game Pause", "Next", "Home", "Restart", "Exit", "Quit", "Level Failed", "Level Completed", "Rate Us For Future Updates", "Share",
-        "Share Us", "100 Coins are added to your total coins", "Your Coins Are Doubled Now", "Victory", "Success", "Out of Coins", "Not Enough Coins", "Retry", "Continue", "Pack",
-        "Back", "Download", "Privacy", "Options", "Reserved", "Enable", "Disable", "Level Selection", "Equip", "Equiped",
-        "Grenade", "Sensitivity", "Close", "OK", "Resume", "Enemies Killed", "Headshots", "Coins Earned", "Weapon Upgrade", "Yes",
-        "No", "Agree", "Get", "Rocket", "Open", "Pack 1", "Pack 3", "Pack 5", "Cluster 1", "Cluster 3",
-        "Cluster 5", "Objectives", "Health", "Power", "Defence", "Unlock Level", "Locked Level", "Level", "Langauges", "Do you Enjoy the Game?",
-        "ON", "OFF", "Coins Shop", "Clip Size", "Stability", "Done", "Like us On Facebook", "share this game and compete with your friends",
-    ];
-
     /// <summary>The number of vocabulary words, the length of every language's table.</summary>
-    public static int VocabularySize => Vocabulary.Length;
+    public static int VocabularySize => Localization.English.Vocabulary.Count;
 
-    public static string English(Word_is word) => Vocabulary[(int)word];
+    /// <summary>A vocabulary word's designed wording: the English table's.</summary>
+    public static string English(Word_is word) => Localization.English.Vocabulary[(int)word];
 
     public static string English(GameWord word) => word switch
     {
@@ -101,5 +88,5 @@ public static class Words
 
     /// <summary>Every English wording, vocabulary and own texts, patterns as they are.</summary>
     public static IEnumerable<string> AllEnglish() =>
-        Vocabulary.Concat(Enum.GetValues<GameWord>().Select(static word => English(word)));
+        Localization.English.Vocabulary.Concat(Enum.GetValues<GameWord>().Select(static word => English(word)));
 }

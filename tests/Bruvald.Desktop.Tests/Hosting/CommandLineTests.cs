@@ -11,6 +11,10 @@ public sealed class CommandLineTests
     [InlineData("not 'two'", "--scene", "1", "--level", "two")]
     [InlineData("needs a fighter", "--scene", "1", "--fighter", "0")]
     [InlineData("from 1 to 3, not '4'", "--scene", "1", "--fighter", "4")]
+    [InlineData("needs a language number: a whole number from 0 to 9, not '10'", "--lang", "10")]
+    [InlineData("not 'ar'", "--lang", "ar")]
+    [InlineData("not '-1'", "--lang", "-1")]
+    [InlineData("leave out --script, --record, --scene, --level, --fighter, --lang,", "--replay", "run.rec", "--lang", "2")]
     [InlineData("not an empty one", "--profile-dir", "")]
     [InlineData("not an empty one", "--profile-dir", "  ")]
     [InlineData("not an empty one", "--script", "")]
@@ -42,5 +46,16 @@ public sealed class CommandLineTests
 
         Assert.True(commandLine is not null, error);
         Assert.Equal((level, fighter, width, height), (commandLine.Level, commandLine.Fighter, commandLine.Width, commandLine.Height));
+    }
+
+    [Theory]
+    [InlineData("0", 0)]
+    [InlineData("9", 9)]
+    public void The_designed_wording_and_the_last_language_are_taken(string given, int language)
+    {
+        var commandLine = CommandLine.Parse(["--lang", given], out var error);
+
+        Assert.True(commandLine is not null, error);
+        Assert.Equal(language, commandLine.Language);
     }
 }

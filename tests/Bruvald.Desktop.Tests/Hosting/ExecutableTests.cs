@@ -62,6 +62,7 @@ public sealed class ExecutableTests
     [InlineData("--replay", "/dev/zero", "--headless")]
     [InlineData("--scene", "1", "--level", "22", "--headless", "--frames", "1")]
     [InlineData("--scene", "1", "--fighter", "4", "--headless", "--frames", "1")]
+    [InlineData("--lang", "10", "--headless", "--frames", "1")]
     [InlineData("--profile-dir", "", "--headless", "--frames", "1")]
     [InlineData("--script", "/dev/zero", "--headless")]
     public void A_bad_command_line_is_explained_and_exits_with_two(params string[] arguments)
@@ -69,6 +70,18 @@ public sealed class ExecutableTests
         var result = DesktopProcess.Run(arguments);
         Assert.Equal(2, result.ExitCode);
         Assert.StartsWith("error: ", result.StandardError);
+    }
+
+    [Fact]
+    public void A_language_for_the_run_is_not_written_into_the_profile()
+    {
+        var profile = DesktopProcess.TemporaryDirectory();
+        var result = DesktopProcess.Run(["--headless", "--frames", "30", "--scene", "1", "--lang", "5", "--profile-dir", profile]);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal(0, result.Report().GetProperty("errors").GetArrayLength());
+        Assert.False(result.Report().GetProperty("profile").TryGetProperty("language_selected", out _));
+        Assert.DoesNotContain("language_selected", File.ReadAllText(Path.Combine(profile, "profile.json")));
     }
 
     [Theory]

@@ -53,6 +53,14 @@ public sealed partial class RepeatableRunTests
         AssertReplaysAlike(folder, [.. LevelTwentyOne[..^1], "600", "--profile-dir", folder]);
     }
 
+    [Fact]
+    public void A_run_shown_in_a_language_of_its_own_replays_to_the_same_state_hash()
+    {
+        var folder = DesktopProcess.TemporaryDirectory();
+
+        AssertReplaysAlike(folder, [.. LevelTwentyOne[..^1], "120", "--lang", "5", "--profile-dir", folder]);
+    }
+
     [WindowTheory]
     [InlineData(true, false)]
     [InlineData(false, true)]

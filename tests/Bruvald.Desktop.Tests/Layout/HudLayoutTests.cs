@@ -14,6 +14,7 @@ using Bruvald.Game.Content.Level;
 using Bruvald.Game.Frontend;
 using Bruvald.Game.Level;
 using Bruvald.Game.Profile;
+using Bruvald.Game.Localization;
 
 namespace Bruvald.Desktop.Tests.Layout;
 
@@ -32,7 +33,7 @@ public sealed class HudLayoutTests
     /// <summary>
     /// A screen of the game in one state, with its widest texts where the game can show several:
     /// the scene it starts in, and how to bring it up and pick the canvas and the part of it to
-    /// check. Later panels and languages join this list.
+    /// check. Later panels join this list; every state is checked in every language.
     /// </summary>
     public sealed record ScreenState(string Name, string FirstScene, Func<Runtime, (Canvas Canvas, SceneObject Scope)> Show, bool UnreadableProfile = false)
     {
@@ -87,7 +88,7 @@ public sealed class HudLayoutTests
 
     [Theory]
     [MemberData(nameof(States))]
-    public void At_every_screen_size_nothing_overlaps_nothing_is_cut_and_every_text_fits(ScreenState state)
+    public void At_every_screen_size_in_every_language_nothing_overlaps_nothing_is_cut_and_every_text_fits(ScreenState state)
     {
         using var runtime = new Runtime(new RuntimeOptions { ProfilePath = state.UnreadableProfile ? UnreadableProfilePath() : null });
         var host = new HeadlessHost(runtime);
@@ -95,9 +96,30 @@ public sealed class HudLayoutTests
         var (canvas, scope) = state.Show(runtime);
         host.Frame();
 
-        var problems = Screens.SelectMany(screen => LayoutCheck.Problems(canvas, scope, screen.Width, screen.Height, Measure.Value)).ToList();
+        var problems = new List<string>();
+        for (var language = Languages.Designed; language <= Languages.Last; language++)
+        {
+            ShowIn(runtime, scope, language);
+            host.Frame();
+            problems.AddRange(Screens
+                .SelectMany(screen => LayoutCheck.Problems(canvas, scope, screen.Width, screen.Height, Measure.Value))
+                .Select(problem => $"language {language}: {problem}"));
+        }
 
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>The language chosen, then every text of the screen shown again, as the language panel makes them.</summary>
+    private static void ShowIn(Runtime runtime, SceneObject scope, int language)
+    {
+        GameState.Of(runtime).LanguageForThisRun = language;
+        var changers = new List<Language_Changer>();
+        scope.GetComponentsInChildren(changers);
+        foreach (var changer in changers)
+        {
+            changer.Object.SetActive(false);
+            changer.Object.SetActive(true);
+        }
     }
 
     /// <summary>A profile the game cannot read: a folder where the file should be.</summary>

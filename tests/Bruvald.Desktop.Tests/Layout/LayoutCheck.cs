@@ -178,14 +178,15 @@ internal sealed class LayoutCheck
             return null;
         }
 
-        var size = text.Wrap ? _measure.MeasureWrapped(text.Value, box.Width, text.FontSize) : _measure.Measure(text.Value, text.FontSize);
-        var x = text.Alignment switch
+        var size = text.Wrap ? _measure.MeasureWrapped(text.Value, box.Width, text.FontSize, text.Language) : _measure.Measure(text.Value, text.FontSize, text.Language);
+        var alignment = TextDirection.AlignmentFor(text.Alignment, text.Value);
+        var x = alignment switch
         {
             TextAlign.TopLeft or TextAlign.Left or TextAlign.BottomLeft => box.X,
             TextAlign.TopRight or TextAlign.Right or TextAlign.BottomRight => box.Right - size.X,
             _ => box.X + ((box.Width - size.X) / 2f),
         };
-        var y = text.Alignment switch
+        var y = alignment switch
         {
             TextAlign.TopLeft or TextAlign.Top or TextAlign.TopRight => box.Y,
             TextAlign.BottomLeft or TextAlign.Bottom or TextAlign.BottomRight => box.Bottom - size.Y,

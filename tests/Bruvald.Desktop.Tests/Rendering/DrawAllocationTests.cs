@@ -4,6 +4,10 @@ using Bruvald.Desktop.Text;
 using Bruvald.Engine;
 using Bruvald.Engine.Hosting;
 using Bruvald.Game.Content;
+using Bruvald.Game.Level;
+using Bruvald.Game.Localization;
+using Bruvald.Game.Platform;
+using Bruvald.Game.Profile;
 using Raylib_cs;
 
 namespace Bruvald.Desktop.Tests.Rendering;
@@ -12,6 +16,59 @@ public sealed class DrawAllocationTests
 {
     [WindowFact]
     public void Drawing_the_level_and_its_screen_allocates_nothing_per_frame()
+    {
+        InTheFight((_, frame) =>
+        {
+            for (var i = 0; i < 60; i++)
+            {
+                frame();
+            }
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 120; i++)
+            {
+                frame();
+            }
+
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        });
+    }
+
+    [WindowTheory]
+    [InlineData(Chinese.Number)]
+    [InlineData(Russia.Number)]
+    [InlineData(Arabic.Number)]
+    [InlineData(Japanese.Number)]
+    public void After_the_language_is_switched_and_the_panels_shown_again_a_frame_allocates_nothing(int language)
+    {
+        InTheFight((runtime, frame) =>
+        {
+            // As the language panel does: the choice is stored, then the panels are shown again.
+            runtime.Prefs.SetInt(ProfileKeys.LanguageSelected, language);
+            var gui = runtime.FindWithTag("Ingamegui")!.GetComponent<IngameGui>()!;
+            gui.ingame_panel!.SetActive(false);
+            gui.ingame_panel.SetActive(true);
+            gui.game_pause();
+            for (var i = 0; i < 60; i++)
+            {
+                frame();
+            }
+
+            var resume = runtime.Ui.FindButton(nameof(IngameGui.resume_pressed))!.Object.Transform.FindChild("caption")!.Object.GetComponent<Engine.Ui.Text>()!;
+            var wording = Languages.Wording(language, Language_Changer.Word_is.Resume);
+            Assert.Equal(language == Arabic.Number ? new ArabicShaper().Shape(wording) : wording, resume.Value);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 120; i++)
+            {
+                frame();
+            }
+
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        });
+    }
+
+    /// <summary>The level drawn into a 640×360 texture each frame, past the entry walk and the start panel as a player skips and starts, to the fight.</summary>
+    private static void InTheFight(Action<Runtime, Action> then)
     {
         HiddenWindow.Run(() =>
         {
@@ -35,21 +92,9 @@ public sealed class DrawAllocationTests
                     Raylib.EndTextureMode();
                 }
 
-                // Past the entry walk and the start panel, as a player skips and starts, to the fight.
                 Press(runtime, "skip", Frame);
                 Press(runtime, "start_the_game", Frame);
-                for (var i = 0; i < 60; i++)
-                {
-                    Frame();
-                }
-
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                for (var i = 0; i < 120; i++)
-                {
-                    Frame();
-                }
-
-                Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+                then(runtime, Frame);
             }
             finally
             {

@@ -1,4 +1,7 @@
 using Bruvald.Desktop.Text;
+using Bruvald.Game.Content;
+using Bruvald.Game.Localization;
+using Bruvald.Game.Platform;
 using Raylib_cs;
 
 namespace Bruvald.Desktop.Tests.Text;
@@ -25,6 +28,42 @@ public sealed class FontAtlasTests
             Assert.Empty(failures);
             Assert.Empty(lines.Warnings);
             Assert.All(ShippedFaceFiles, file => Assert.NotEqual(Raylib.GetFontDefault().Texture.Id, atlas.TextureOf(file)));
+        });
+    }
+
+    [WindowFact]
+    public void Every_text_the_game_shows_in_every_language_has_its_glyphs_and_chinese_and_japanese_their_own_faces()
+    {
+        HiddenWindow.Run(() =>
+        {
+            var (log, lines) = RecordingLog.Create();
+            using var atlas = FontAtlas.Load(ShippedFonts.Directory, GameContent.AllTexts(), log);
+
+            var failures = Languages.EveryShownWording(new ArabicShaper())
+                .SelectMany(wording => wording.Text.EnumerateRunes().Select(rune => (wording.Number, wording.Text, Rune: rune.Value)))
+                .Distinct()
+                .Where(c => !DrawsFromShippedFace(atlas, c.Rune, Languages.TagOf(c.Number)) || !FromItsOwnFace(atlas, c.Number, c.Rune))
+                .Select(c => $"language {c.Number} U+{c.Rune:X4} in \"{c.Text}\" ({atlas.FaceOf(c.Rune, Languages.TagOf(c.Number)) ?? "not baked"})")
+                .ToList();
+
+            Assert.Empty(failures);
+            Assert.Empty(lines.Warnings);
+        });
+    }
+
+    [WindowTheory]
+    [InlineData("ja", "NotoSansJP-Bold.otf")]
+    [InlineData("zh-Hans", "NotoSansSC-Bold.otf")]
+    [InlineData(null, "NotoSansSC-Bold.otf")]
+    public void A_character_chinese_and_japanese_share_draws_from_the_face_of_the_texts_language(string? language, string face)
+    {
+        HiddenWindow.Run(() =>
+        {
+            using var atlas = FontAtlas.Load(ShippedFonts.Directory, ["设定", "設定"], new Engine.Services.Log());
+
+            // 定 is in both; its strokes differ between the two ways of writing it.
+            Assert.Equal(face, atlas.FaceOf('定', language));
+            Assert.Equal(atlas.Measure("设定", 32f).X, atlas.Measure("设定", 32f, language).X, 0.5f);
         });
     }
 
@@ -133,6 +172,22 @@ public sealed class FontAtlasTests
     }
 
     [WindowFact]
+    public void A_right_to_left_paragraph_starts_at_its_right_end_and_breaks_at_spaces()
+    {
+        HiddenWindow.Run(() =>
+        {
+            // Reading order beh, teh, theh: drawn theh, teh, beh from the left.
+            var shaped = new ArabicShaper().Shape("\u0628 \u062A \u062B");
+            using var atlas = FontAtlas.Load(ShippedFonts.Directory, [shaped], new Engine.Services.Log());
+            var twoLetters = atlas.Measure("\uFE95 \uFE8F", 24f).X + 1f;
+
+            Assert.Equal("\uFE99 \uFE95 \uFE8F", shaped);
+            Assert.Equal(["\uFE95 \uFE8F", "\uFE99"], atlas.WrappedLines(shaped, twoLetters, 24f));
+            Assert.Equal(["Win the", "street"], atlas.WrappedLines("Win the street", atlas.Measure("Win the", 24f).X + 1f, 24f));
+        });
+    }
+
+    [WindowFact]
     public void Measuring_and_drawing_allocate_nothing()
     {
         HiddenWindow.Run(() =>
@@ -178,8 +233,17 @@ public sealed class FontAtlasTests
         });
     }
 
-    private static bool DrawsFromShippedFace(FontAtlas atlas, int codepoint) =>
-        ShippedFaceFiles.Contains(atlas.FaceOf(codepoint))
-        && atlas.TryGetGlyph(codepoint, out var glyph)
+    private static bool DrawsFromShippedFace(FontAtlas atlas, int codepoint, string? language = null) =>
+        ShippedFaceFiles.Contains(atlas.FaceOf(codepoint, language))
+        && atlas.TryGetGlyph(codepoint, out var glyph, language)
         && (glyph.HasInk || codepoint == ' ');
+
+    /// <summary>A Chinese text's characters come from the Chinese face, a Japanese text's from the Japanese one.</summary>
+    private static bool FromItsOwnFace(FontAtlas atlas, int language, int codepoint) =>
+        !(codepoint is (>= 0x3000 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFFEF)) || language switch
+        {
+            Chinese.Number => atlas.FaceOf(codepoint, Languages.TagOf(language)) == "NotoSansSC-Bold.otf",
+            Japanese.Number => atlas.FaceOf(codepoint, Languages.TagOf(language)) == "NotoSansJP-Bold.otf",
+            _ => true,
+        };
 }

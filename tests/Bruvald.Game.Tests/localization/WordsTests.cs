@@ -14,12 +14,13 @@ public sealed class WordsTests
         Assert.Equal(88, Words.VocabularySize);
     }
 
-    // The English table words some entries its own way; a player sees them as listed.
+    // The English table words some entries its own way; a player sees them as listed, with the
+    // misspellings a player would notice mended (Airstrike, Equipped, Languages).
     [Theory]
     [InlineData(Word_is.RateUs, 0, "Rate US")]
     [InlineData(Word_is.Play, 2, "Play")]
     [InlineData(Word_is.Settings, 4, "Settings")]
-    [InlineData(Word_is.Airstrike, 8, "Airstike")]
+    [InlineData(Word_is.Airstrike, 8, "Airstrike")]
     [InlineData(Word_is.Coins, 10, "Coins")]
     [InlineData(Word_is.loading, 18, "Loading")]
     [InlineData(Word_is.home, 22, "Home")]
@@ -29,11 +30,11 @@ public sealed class WordsTests
     [InlineData(Word_is.Retry, 37, "Retry")]
     [InlineData(Word_is.Options, 43, "Options")]
     [InlineData(Word_is.Enable, 45, "Enable")]
-    [InlineData(Word_is.Equiped, 49, "Equiped")]
+    [InlineData(Word_is.Equiped, 49, "Equipped")]
     [InlineData(Word_is.Ok, 53, "OK")]
     [InlineData(Word_is.Agree, 61, "Agree")]
     [InlineData(Word_is.Deffence, 74, "Defence")]
-    [InlineData(Word_is.languages, 78, "Langauges")]
+    [InlineData(Word_is.languages, 78, "Languages")]
     [InlineData(Word_is.DoYouEnjoytheGame, 79, "Do you Enjoy the Game?")]
     [InlineData(Word_is.Done, 85, "Done")]
     [InlineData(Word_is.ShareThisGameWithYourFriends, 87, "share this game and compete with your friends")]
