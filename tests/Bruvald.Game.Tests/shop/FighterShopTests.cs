@@ -242,6 +242,26 @@ public sealed class FighterShopTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Theory]
+    [InlineData(show_values.value_type.coins, "10")]
+    [InlineData(show_values.value_type.medic, "2")]
+    [InlineData(show_values.value_type.airstrike, "1")]
+    [InlineData(show_values.value_type.stars, "0")]
+    public void A_counter_text_up_at_boot_shows_the_defaults_the_boot_writes(show_values.value_type type, string shown)
+    {
+        using var game = new TestGame();
+        var counter = game.Runtime.Scenes.ActiveScene.Create("counter");
+        counter.AddComponent<Text>();
+        var values = counter.AddComponent<show_values>();
+        values.type = type;
+
+        // Switched off, it refreshes only when asked: the boot's defaults are what ask it.
+        values.Enabled = false;
+        game.RunFrames(1);
+
+        Assert.Equal(shown, counter.GetComponent<Text>()!.Value);
+    }
+
     /// <summary>A fighter bought up: Rex's 20 health, 2-point jab and a 4-point blow taken, at each level.</summary>
     [Theory]
     [InlineData(1, 20, 2, 4, 440f)]
