@@ -262,6 +262,21 @@ public sealed class FighterShopTests
         Assert.Equal(shown, counter.GetComponent<Text>()!.Value);
     }
 
+    [Fact]
+    public void A_script_browses_to_fighter_two_buys_it_and_plays_it()
+    {
+        using var game = Shop(g => g.Prefs.SetInt(ProfileKeys.TotalCoins, 300));
+
+        game.RunScript("""
+            [{"press_button": "run_off_next"}, {"wait_frames": 90}, {"press_button": "buy_weapon"},
+             {"press_button": "next_pressed"}, {"wait_scene": "1", "max_frames": 600}]
+            """);
+
+        Assert.Equal(1, game.Prefs.GetInt(ProfileKeys.WeaponsUnlocked(2)));
+        Assert.Equal(100, game.Prefs.GetInt(ProfileKeys.TotalCoins));
+        Assert.Equal(2, game.Prefs.GetInt(ProfileKeys.CharacterSel1));
+    }
+
     /// <summary>A fighter bought up: Rex's 20 health, 2-point jab and a 4-point blow taken, at each level.</summary>
     [Theory]
     [InlineData(1, 20, 2, 4, 440f)]

@@ -22,7 +22,7 @@ public static class FighterTemplates
     public const float StandUpTime = 0.8f;
 
     /// <summary>A fighter of bulk 1 weighs this many kilograms.</summary>
-    private const float FighterMass = 70f;
+    internal const float FighterMass = 70f;
 
     /// <summary>The capsule of a unit of height and bulk 1, in metres.</summary>
     private const float CapsuleRadius = 0.3f;

@@ -112,7 +112,7 @@ public static class FighterShowcase
     {
         var figure = Shapes.Empty(stage, "showcase_" + FighterTemplates.NameOf(kit.Number), new Vector3(Spot, DropHeight, 0f));
         figure.Layer = playerLayer;
-        FighterTemplates.AddBody(figure, kit.Look, mass: 70f);
+        FighterTemplates.AddBody(figure, kit.Look, mass: FighterTemplates.FighterMass * kit.Look.Bulk);
         figure.AddComponent<Bruvald.Engine.Audio.AudioSource>().Volume = 0.6f;
         figure.AddComponent<music_sound_on_off>().is_music = false;
 
