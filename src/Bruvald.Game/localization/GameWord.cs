@@ -90,6 +90,15 @@ public enum GameWord
     WalkIn,
     WalkOut,
 
+    /// <summary>The fight's controls as the settings panel lists them.</summary>
+    PunchControl,
+    KickControl,
+    JumpControl,
+    BlockControl,
+
+    /// <summary>In the gamepad column beside the walk: the stick and the d-pad walk.</summary>
+    Stick,
+
     /// <summary>On a binding's button while it waits for the new key or pad button.</summary>
     PressAKey,
 

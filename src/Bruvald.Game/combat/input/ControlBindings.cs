@@ -20,15 +20,15 @@ public static class ControlBindings
     public static readonly Binding<Key> WalkRight = new(ProfileKeys.KeyRight, Key.Right, GameWord.WalkRight);
     public static readonly Binding<Key> WalkIn = new(ProfileKeys.KeyUp, Key.Up, GameWord.WalkIn);
     public static readonly Binding<Key> WalkOut = new(ProfileKeys.KeyDown, Key.Down, GameWord.WalkOut);
-    public static readonly Binding<Key> Punch = new(ProfileKeys.KeyPunch, Key.Z, GameWord.Punch);
-    public static readonly Binding<Key> Kick = new(ProfileKeys.KeyKick, Key.X, GameWord.Kick);
-    public static readonly Binding<Key> Jump = new(ProfileKeys.KeyJump, Key.Space, GameWord.Jump);
-    public static readonly Binding<Key> Defend = new(ProfileKeys.KeyDefend, Key.C, GameWord.Block);
+    public static readonly Binding<Key> Punch = new(ProfileKeys.KeyPunch, Key.Z, GameWord.PunchControl);
+    public static readonly Binding<Key> Kick = new(ProfileKeys.KeyKick, Key.X, GameWord.KickControl);
+    public static readonly Binding<Key> Jump = new(ProfileKeys.KeyJump, Key.Space, GameWord.JumpControl);
+    public static readonly Binding<Key> Defend = new(ProfileKeys.KeyDefend, Key.C, GameWord.BlockControl);
 
-    public static readonly Binding<GamepadButton> PadPunch = new(ProfileKeys.PadPunch, GamepadButton.RightFaceLeft, GameWord.Punch);
-    public static readonly Binding<GamepadButton> PadKick = new(ProfileKeys.PadKick, GamepadButton.RightFaceUp, GameWord.Kick);
-    public static readonly Binding<GamepadButton> PadJump = new(ProfileKeys.PadJump, GamepadButton.RightFaceDown, GameWord.Jump);
-    public static readonly Binding<GamepadButton> PadDefend = new(ProfileKeys.PadDefend, GamepadButton.RightFaceRight, GameWord.Block);
+    public static readonly Binding<GamepadButton> PadPunch = new(ProfileKeys.PadPunch, GamepadButton.RightFaceLeft, GameWord.PunchControl);
+    public static readonly Binding<GamepadButton> PadKick = new(ProfileKeys.PadKick, GamepadButton.RightFaceUp, GameWord.KickControl);
+    public static readonly Binding<GamepadButton> PadJump = new(ProfileKeys.PadJump, GamepadButton.RightFaceDown, GameWord.JumpControl);
+    public static readonly Binding<GamepadButton> PadDefend = new(ProfileKeys.PadDefend, GamepadButton.RightFaceRight, GameWord.BlockControl);
 
     /// <summary>The keys in the order the settings panel lists them.</summary>
     public static readonly Binding<Key>[] Keys = [WalkLeft, WalkRight, WalkIn, WalkOut, Punch, Kick, Jump, Defend];

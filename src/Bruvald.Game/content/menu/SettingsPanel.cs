@@ -130,6 +130,17 @@ public static class SettingsPanel
                 padTexts.Add(MenuParts.CaptionOf(button));
                 buttons.Add(button);
             }
+            else
+            {
+                UiBuilder.Label(box, new LabelSpec
+                {
+                    Name = "stick_" + binding.ProfileKey,
+                    Word = GameWord.Stick,
+                    FontSize = UiStyle.BodySize * 0.85f,
+                    Color = UiStyle.TextDim,
+                    Place = new UiPlace { Anchor = UiBuilder.Top, Offset = new(PadX, y), Size = new(120f, BindingHeight) },
+                });
+            }
         }
 
         settings.key_texts = keyTexts;
