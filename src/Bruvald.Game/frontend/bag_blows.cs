@@ -1,4 +1,3 @@
-using System.Numerics;
 using Bruvald.Engine.Audio;
 using Bruvald.Engine.Core;
 
@@ -15,7 +14,8 @@ public sealed class bag_blows : Behaviour
     public AudioSource? voice;
     public AudioClip? hit_sound;
     public AudioClip? swing_sound;
-    public SceneObject? spark;
+    /// <summary>The spark's emitters, made once and burst again at each spark, so a blow creates nothing.</summary>
+    public Engine.Rendering.ParticleEmitter[] spark = [];
 
     private double _nextSpark;
 
@@ -27,10 +27,14 @@ public sealed class bag_blows : Behaviour
             voice?.PlayOneShot(hit_sound);
         }
 
-        if (spark is not null && Runtime.Time.Time >= _nextSpark)
+        if (spark.Length > 0 && Runtime.Time.Time >= _nextSpark)
         {
             _nextSpark = Runtime.Time.Time + SparkInterval;
-            Runtime.Instantiate(spark, Transform.Position, Quaternion.Identity);
+            foreach (var emitter in spark)
+            {
+                emitter.Transform.Position = Transform.Position;
+                emitter.Burst();
+            }
         }
     }
 

@@ -1,6 +1,8 @@
 using Bruvald.Engine.Audio;
 using Bruvald.Engine.Core;
+using Bruvald.Engine.Rendering;
 using Bruvald.Engine.Scenes;
+using Bruvald.Engine.Templates;
 using Bruvald.Game.Combat;
 using Bruvald.Game.Content.Fighters;
 using Bruvald.Game.Frontend;
@@ -22,7 +24,21 @@ public static class MenuBackdrop
         blows.voice = model.GetComponentInParent<AudioSource>();
         blows.hit_sound = fight.hit_sound;
         blows.swing_sound = fight.kick_sound;
-        blows.spark = fight.HitEffect;
+        if (fight.HitEffect is { } template)
+        {
+            var spark = ObjectCopier.Copy(template);
+            spark.GetComponent<TimeToLive>()?.DestroyComponent();
+            spark.Transform.SetParent(stage.Transform, keepWorld: false);
+            var emitters = new List<ParticleEmitter>();
+            spark.GetComponentsInChildren(emitters);
+            foreach (var emitter in emitters)
+            {
+                emitter.BurstOnEnable = false;
+            }
+
+            blows.spark = [.. emitters];
+        }
+
         fight.DestroyComponent();
         return stage;
     }
