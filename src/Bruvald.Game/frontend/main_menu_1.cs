@@ -82,6 +82,10 @@ public sealed class main_menu_1 : Behaviour
     }
 
     /// <summary>Back from a won level with Next, the level selection; on a first start, the languages; else the main menu.</summary>
+    /// <summary>
+    /// A language given for this run on the command line counts as chosen: the language panel
+    /// does not greet the player and the profile's language is left alone.
+    /// </summary>
     private void OpenFirstPanel()
     {
         if (GameManager.make_weapon_selection)
@@ -90,7 +94,8 @@ public sealed class main_menu_1 : Behaviour
             main_menu_panel?.SetActive(false);
             level_selection_panel?.SetActive(true);
         }
-        else if (AdGate.CountryRuleHolds(Runtime) || Runtime.Prefs.HasKey(ProfileKeys.LanguageSelected))
+        else if (AdGate.CountryRuleHolds(Runtime) || Runtime.Prefs.HasKey(ProfileKeys.LanguageSelected)
+            || GameState.Of(Runtime).LanguageForThisRun is not null)
         {
             languages_panel?.SetActive(false);
             main_menu_panel?.SetActive(true);
