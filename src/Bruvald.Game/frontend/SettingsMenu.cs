@@ -62,6 +62,7 @@ public sealed class SettingsMenu : Behaviour
         var input = Runtime.Input;
         if (input.WasKeyPressed(Key.Escape))
         {
+            TakeInputs();
             StopListening();
             return;
         }
@@ -73,6 +74,7 @@ public sealed class SettingsMenu : Behaviour
                 if (ControlBindings.CanBind(key) && input.WasKeyPressed(key))
                 {
                     ControlBindings.Bind(Runtime.Prefs, ControlBindings.Keys[_listeningKey], key);
+                    TakeInputs();
                     StopListening();
                     return;
                 }
@@ -85,6 +87,7 @@ public sealed class SettingsMenu : Behaviour
                 if (ControlBindings.CanBind(button) && input.WasButtonPressed(button))
                 {
                     ControlBindings.Bind(Runtime.Prefs, ControlBindings.Pads[_listeningPad], button);
+                    TakeInputs();
                     StopListening();
                     return;
                 }
@@ -147,6 +150,9 @@ public sealed class SettingsMenu : Behaviour
 
         ShowAll();
     }
+
+    /// <summary>The key that ended the wait is the binding's: the focus, back this frame, leaves it alone.</summary>
+    private void TakeInputs() => Runtime.Slots.Get<FocusInputs>().TakenAtFrame = Runtime.Time.FrameCount;
 
     private void StopListening()
     {

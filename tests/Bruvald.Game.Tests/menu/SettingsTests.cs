@@ -101,6 +101,23 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void The_key_a_binding_takes_neither_moves_the_focus_nor_closes_the_panel()
+    {
+        using var game = Settings();
+        var focus = game.Component<PanelFocus>();
+        game.RunScript("""[{"key": "Down", "frames": 1}]""");
+        var focused = focus.Focused;
+
+        Press(game, "rebind_key", 1);
+        game.RunScript("""[{"key": "Down", "frames": 1}]""");
+
+        Assert.Equal(Key.Down, ControlBindings.Read(game.Prefs, ControlBindings.WalkRight));
+        Assert.Equal(Key.Right, ControlBindings.Read(game.Prefs, ControlBindings.WalkOut));
+        Assert.Same(focused, focus.Focused);
+        Assert.Equal("setting_menu_panel", game.Component<main_menu_1>().TopPanelName());
+    }
+
+    [Fact]
     public void A_pad_button_is_rebound_by_the_next_button_not_by_the_press_that_asked()
     {
         using var game = Settings();
