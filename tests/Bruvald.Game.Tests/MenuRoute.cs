@@ -1,5 +1,3 @@
-using Bruvald.Game.Frontend;
-
 namespace Bruvald.Game.Tests;
 
 /// <summary>The ways through the main menu a player takes, for tests that need to get somewhere.</summary>
@@ -14,16 +12,15 @@ internal static class MenuRoute
         """;
 
     /// <summary>
-    /// From a first start's menu into the loading screen to the level: a language, play, the level
-    /// and the fighter selection's play. The level button and the fighter selection's play belong to
-    /// their own panels; here they are called as their buttons call them.
+    /// From a first start's menu into the loading screen to the level, as a player clicks: a
+    /// language, play, the level's card on the strip and the fighter selection's play.
     /// </summary>
     public static void StartLoadingLevel(TestGame game, int level = 1)
     {
         game.RunScript(PickLanguageAndPlay);
-        game.Component<main_menu_1>().level_btn_pressed(level);
-        var screen = game.Object("loading_canvas").Transform.FindChild("loading_screen")!.Object;
-        screen.SetActive(true);
-        screen.SendMessage("start_loading", "1", requireReceiver: true);
+        game.RunScript($$"""
+            [{"wait_frames": {{PanelMotionFrames}}}, {"press_button": "level_btn_pressed", "arg": {{level}}},
+             {"wait_frames": {{PanelMotionFrames}}}, {"press_button": "next_pressed"}]
+            """);
     }
 }

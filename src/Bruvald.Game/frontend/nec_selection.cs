@@ -11,7 +11,7 @@ public sealed class nec_selection : Behaviour
     public SceneObject? adv_panel;
     public SceneObject? main_menu_panel;
 
-    private readonly List<IShownValue> _shown = new();
+    private readonly List<show_values> _shown = new();
 
     /// <summary>Back to where the pack panel was opened from; over the main menu the promotion panel comes back.</summary>
     public void ok_pressed()
@@ -31,7 +31,7 @@ public sealed class nec_selection : Behaviour
         Runtime.FindObjectsOfType(_shown);
         foreach (var value in _shown)
         {
-            value.show_values();
+            value.show();
         }
 
         _shown.Clear();

@@ -9,6 +9,7 @@ public sealed class SingletonTests
     public void The_first_use_creates_game_data_which_outlives_scene_loads()
     {
         using var game = new TestGame(firstScene: SceneNames.MainMenu);
+        game.Prefs.SetInt(ProfileKeys.LevelsUnlocked, 4);
         game.RunFrames(1);
         var data = game_data.Instance;
         data.level_no = 4;
