@@ -80,8 +80,11 @@ public sealed partial class PhysicsWorld : IStepSystem, IDisposable
             _world = new World
             {
                 Gravity = _gravity,
-                // Fighters stand still for long stretches and must still answer to a velocity set at once.
-                AllowDeactivation = false,
+                // The level's static geometry sleeps, so its pieces (ground, walls, crates), which
+                // overlap one another, never meet each other in the narrow phase. Every moving body
+                // keeps DeactivationTime at its maximum: fighters stand still for long stretches and
+                // must still answer to a velocity set at once.
+                AllowDeactivation = true,
                 BroadPhaseFilter = new ColliderPairFilter(_layers),
             };
         }
