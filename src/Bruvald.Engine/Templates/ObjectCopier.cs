@@ -76,8 +76,10 @@ public static class ObjectCopier
 
         context.Map(source, copy);
         context.Map(source.Transform, copy.Transform);
-        foreach (var component in source.Components)
+        var components = source.Components;
+        for (var c = 0; c < components.Count; c++)
         {
+            var component = components[c];
             if (component.IsDestroyed)
             {
                 continue;
@@ -111,8 +113,10 @@ public static class ObjectCopier
         context.Map(source.Transform, copy.Transform);
         var copies = copy.Components;
         var next = 0;
-        foreach (var component in source.Components)
+        var components = source.Components;
+        for (var c = 0; c < components.Count; c++)
         {
+            var component = components[c];
             if (component.IsDestroyed)
             {
                 continue;
@@ -149,8 +153,10 @@ public static class ObjectCopier
     {
         var copies = copy.Components;
         var next = 0;
-        foreach (var component in source.Components)
+        var components = source.Components;
+        for (var c = 0; c < components.Count; c++)
         {
+            var component = components[c];
             if (component.IsDestroyed)
             {
                 continue;
