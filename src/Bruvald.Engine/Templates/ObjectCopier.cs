@@ -76,15 +76,9 @@ public static class ObjectCopier
 
         context.Map(source, copy);
         context.Map(source.Transform, copy.Transform);
-        var components = source.Components;
-        for (var c = 0; c < components.Count; c++)
+        var index = 0;
+        while (NextLive(source.Components, ref index) is { } component)
         {
-            var component = components[c];
-            if (component.IsDestroyed)
-            {
-                continue;
-            }
-
             var componentCopy = (Component)(Activator.CreateInstance(component.GetType())
                 ?? throw new InvalidOperationException($"Cannot copy {component.GetType().Name}."));
             componentCopy.Object = copy;
@@ -113,15 +107,9 @@ public static class ObjectCopier
         context.Map(source.Transform, copy.Transform);
         var copies = copy.Components;
         var next = 0;
-        var components = source.Components;
-        for (var c = 0; c < components.Count; c++)
+        var index = 0;
+        while (NextLive(source.Components, ref index) is { } component)
         {
-            var component = components[c];
-            if (component.IsDestroyed)
-            {
-                continue;
-            }
-
             var componentCopy = copies[next++];
             context.Map(component, componentCopy);
             context.Components.Add((component, componentCopy));
@@ -133,6 +121,21 @@ public static class ObjectCopier
         {
             RefreshStructure(children[i].Object, copyChildren[i].Object, context);
         }
+    }
+
+    /// <summary>The next component from <paramref name="index"/> on that is not destroyed (a copy leaves those out), or null.</summary>
+    private static Component? NextLive(IReadOnlyList<Component> components, ref int index)
+    {
+        while (index < components.Count)
+        {
+            var component = components[index++];
+            if (!component.IsDestroyed)
+            {
+                return component;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Second pass: every component's fields, now that every reference into the tree has its copy.</summary>
@@ -153,15 +156,9 @@ public static class ObjectCopier
     {
         var copies = copy.Components;
         var next = 0;
-        var components = source.Components;
-        for (var c = 0; c < components.Count; c++)
+        var index = 0;
+        while (NextLive(source.Components, ref index) is { } component)
         {
-            var component = components[c];
-            if (component.IsDestroyed)
-            {
-                continue;
-            }
-
             if (next >= copies.Count || copies[next].GetType() != component.GetType())
             {
                 return false;
