@@ -1,9 +1,7 @@
 using Bruvald.Bench;
 using Bruvald.Engine;
 using Bruvald.Engine.Hosting;
-using Bruvald.Game.Combat;
 using Bruvald.Game.Content;
-using Bruvald.Game.Profile;
 
 // Benchmarks of the headless runtime. Run with: dotnet run -c Release --project bench/Bruvald.Bench
 const int WarmUp = 600;
@@ -53,30 +51,5 @@ using (var runtime = new Runtime())
     FrameMeasurement.Report("level 1, fighter standing", host.Frame, WarmUp, Measured);
 }
 
-using (var runtime = new Runtime())
-{
-    // The densest level, 21, with every enemy of its opening crowd alive and fighting an
-    // invulnerable fighter who stands his ground, blows landing, blocks and knock-downs included: the enemies' steady state.
-    GameContent.Install(runtime);
-    game_data.Instance.level_no = 21;
-    runtime.Scenes.Start(SceneNames.Level);
-    var host = new HeadlessHost(runtime);
-    for (var i = 0; i < 30; i++)
-    {
-        host.Frame();
-    }
-
-    var fighter = runtime.FindWithTag("Player")!;
-    fighter.GetComponent<HealthSystem>()!.invulnerable = true;
-
-    // Bring the whole crowd to the fighter, so one engages while the rest circle at their distance.
-    var crowd = new List<Bruvald.Engine.Core.SceneObject>();
-    runtime.FindAllWithTag("Enemy", crowd);
-    for (var i = 0; i < crowd.Count; i++)
-    {
-        crowd[i].Transform.Position = fighter.Transform.Position - new System.Numerics.Vector3(2f + (0.9f * i), 0f, 0f);
-    }
-
-    FrameMeasurement.Report($"level 21, {runtime.CountWithTag("Enemy")} live enemies on the fighter", host.Frame, WarmUp, Measured / 4);
-    Console.WriteLine($"  enemies still alive: {runtime.CountWithTag("Enemy")}");
-}
+// The level fights, the crowd slope and the bytes a fight allocates.
+SimulationRows.Report();

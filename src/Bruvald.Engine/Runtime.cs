@@ -90,6 +90,9 @@ public sealed partial class Runtime : IDisposable
 
     public TemplateLibrary Templates { get; }
 
+    /// <summary>Removed copies of the templates whose copies are reused, waiting to be the next copy.</summary>
+    internal CopyPool CopyPool { get; } = new();
+
     public UiSystem Ui { get; }
 
     public PhysicsWorld Physics { get; }
@@ -310,7 +313,17 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Creates a deep copy of a template (or of any object) in the active scene.</summary>
     public SceneObject Instantiate(SceneObject original, Vector3? position = null, Quaternion? rotation = null, Transform? parent = null)
     {
-        var copy = ObjectCopier.Copy(original);
+        SceneObject copy;
+        if (original.ReuseCopies)
+        {
+            copy = CopyPool.Take(original) ?? ObjectCopier.Copy(original);
+            copy.CopyOf = original;
+        }
+        else
+        {
+            copy = ObjectCopier.Copy(original);
+        }
+
         if (position is { } p)
         {
             copy.Transform.LocalPosition = p;

@@ -56,6 +56,16 @@ public abstract class Behaviour : Component
         }
     }
 
+    /// <summary>A reused copy's behaviour is created, enabled and given its first frame again.</summary>
+    private protected override void ResetForReuse()
+    {
+        IsCreated = false;
+        IsStarted = false;
+        IsEnabledNow = false;
+        InStartQueue = false;
+        System.Array.Fill(ListSlots, -1);
+    }
+
     /// <summary>Used by copies before they join a scene, where no callback may run.</summary>
     internal void SetEnabledWithoutNotice(bool enabled) => _enabled = enabled;
 

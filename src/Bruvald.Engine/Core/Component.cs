@@ -75,4 +75,16 @@ public abstract class Component
     }
 
     internal void MarkDestroyed() => IsDestroyed = true;
+
+    /// <summary>A reused copy's component starts a new life: not destroyed, and what it kept at run time back to how a new one starts.</summary>
+    internal void Revive()
+    {
+        IsDestroyed = false;
+        ResetForReuse();
+    }
+
+    /// <summary>Puts back what a component keeps at run time outside its copied fields.</summary>
+    private protected virtual void ResetForReuse()
+    {
+    }
 }

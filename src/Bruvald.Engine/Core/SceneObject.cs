@@ -62,6 +62,16 @@ public sealed class SceneObject
     /// <summary>This object's place in its tag's list of the tag index.</summary>
     internal int TagSlot { get; set; } = -1;
 
+    /// <summary>
+    /// For a template: its copies are reused. A removed copy waits, out of every scene, to be the
+    /// next copy, made new again (fields, names, poses) and created, enabled and started afresh.
+    /// Only for what nothing keeps a reference to once it is gone: effects, positioned sounds.
+    /// </summary>
+    public bool ReuseCopies { get; set; }
+
+    /// <summary>The template this object is a reusable copy of.</summary>
+    internal SceneObject? CopyOf { get; set; }
+
     /// <summary>Set once the object has been removed at the end of a frame.</summary>
     public bool IsDestroyed { get; private set; }
 
@@ -295,7 +305,13 @@ public sealed class SceneObject
     }
 
     /// <summary>Immediate removal, called by the runtime at the end of the frame.</summary>
-    internal void DestroyNow()
+    internal void DestroyNow() => DestroyNow(keepInTree: false);
+
+    /// <summary>
+    /// With <paramref name="keepInTree"/> the object stays under its parent: a reusable copy keeps
+    /// its whole tree, to be made new again as one.
+    /// </summary>
+    private void DestroyNow(bool keepInTree)
     {
         if (IsDestroyed)
         {
@@ -304,9 +320,10 @@ public sealed class SceneObject
 
         var runtime = Runtime;
         // Children go first so that a parent's destroyed callback sees a consistent tree.
+        var keepChildren = keepInTree || CopyOf is not null;
         for (var i = Transform.Children.Count - 1; i >= 0; i--)
         {
-            Transform.Children[i].Object.DestroyNow();
+            Transform.Children[i].Object.DestroyNow(keepChildren);
         }
 
         if (_activeInHierarchy && runtime is not null)
@@ -338,9 +355,32 @@ public sealed class SceneObject
             _rootScene?.RemoveRoot(this);
             _rootScene = null;
         }
-        else
+        else if (!keepInTree)
         {
             Transform.SetParentWithoutNotice(null);
+        }
+
+        if (CopyOf is not null)
+        {
+            runtime?.CopyPool.Park(this);
+        }
+    }
+
+    /// <summary>A parked copy, refreshed from its template, comes back: nothing of it destroyed any more.</summary>
+    internal void Revive()
+    {
+        IsDestroyed = false;
+        IsDestroyPending = false;
+        TagSlot = -1;
+        for (var i = 0; i < _components.Count; i++)
+        {
+            _components[i].Revive();
+        }
+
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].Object.Revive();
         }
     }
 

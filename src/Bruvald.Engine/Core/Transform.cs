@@ -259,17 +259,22 @@ public sealed class Transform
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
+    /// <summary>
+    /// A dirty transform's whole subtree is dirty already (a child's world matrix is only worked out
+    /// after its parent's), so the walk stops at the first dirty one: writing every joint of a pose
+    /// costs one visit per joint, not one walk of the rig per joint.
+    /// </summary>
     private void MarkWorldDirty()
     {
-        if (_worldDirty && _children.Count == 0)
+        if (_worldDirty)
         {
             return;
         }
 
         _worldDirty = true;
-        foreach (var child in _children)
+        for (var i = 0; i < _children.Count; i++)
         {
-            child.MarkWorldDirty();
+            _children[i].MarkWorldDirty();
         }
     }
 }

@@ -14,6 +14,10 @@ public sealed class MessageHandler
     private readonly Func<object, object?, object?> _invoke;
     private readonly object? _defaultArgument;
 
+    // The last argument converted and what it became: an animation event passes the same boxed
+    // number every time it fires, so its conversion is made once, not once per blow.
+    private Conversion? _lastConversion;
+
     internal MessageHandler(MethodInfo method)
     {
         Method = method;
@@ -74,9 +78,16 @@ public sealed class MessageHandler
         // Numbers from data (a scripted press, a designer's value) may arrive as another numeric type.
         if (argument is IConvertible && (type.IsPrimitive || type == typeof(string)))
         {
+            if (_lastConversion is { } last && ReferenceEquals(last.Argument, argument))
+            {
+                value = last.Value;
+                return true;
+            }
+
             try
             {
                 value = Convert.ChangeType(argument, type, System.Globalization.CultureInfo.InvariantCulture);
+                _lastConversion = new Conversion(argument, value);
                 return true;
             }
             catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
@@ -88,6 +99,8 @@ public sealed class MessageHandler
         return false;
     }
 
+    private sealed record Conversion(object Argument, object Value);
+
     private static Func<object, object?, object?> Compile(MethodInfo method, Type? parameterType)
     {
         var target = Expression.Parameter(typeof(object), "target");
@@ -96,9 +109,10 @@ public sealed class MessageHandler
         Expression call = parameterType is null
             ? Expression.Call(instance, method)
             : Expression.Call(instance, method, Expression.Convert(argument, parameterType));
-        Expression body = method.ReturnType == typeof(void)
-            ? Expression.Block(call, Expression.Constant(null, typeof(object)))
-            : Expression.Convert(call, typeof(object));
+        // Only a routine's enumerator is ever looked at; any other result is dropped unboxed.
+        Expression body = typeof(IEnumerator).IsAssignableFrom(method.ReturnType)
+            ? Expression.Convert(call, typeof(object))
+            : Expression.Block(call, Expression.Constant(null, typeof(object)));
         return Expression.Lambda<Func<object, object?, object?>>(body, target, argument).Compile();
     }
 }

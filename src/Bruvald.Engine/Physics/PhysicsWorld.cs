@@ -80,9 +80,20 @@ public sealed partial class PhysicsWorld : IStepSystem, IDisposable
             _world = new World
             {
                 Gravity = _gravity,
-                // Fighters stand still for long stretches and must still answer to a velocity set at once.
-                AllowDeactivation = false,
+                // The level's static geometry sleeps, so its pieces (ground, walls, crates), which
+                // overlap one another, never meet each other in the narrow phase. Every moving body
+                // keeps DeactivationTime at its maximum: fighters stand still for long stretches and
+                // must still answer to a velocity set at once.
+                AllowDeactivation = true,
                 BroadPhaseFilter = new ColliderPairFilter(_layers),
+                // Upright capsules with locked rotation on flat ground and a few loose props: no
+                // stacks, no joints. Four solver passes and two relaxations hold them as firmly as
+                // the default six and four, for two thirds of the solver's time.
+                SolverIterations = (4, 2),
+                // The extra points only steady flat faces coming to rest on each other (a box on
+                // the ground); the kept manifold gathers those over a few steps anyway, and a
+                // capsule's contact is one point. A third of the narrow phase saved.
+                EnableAuxiliaryContactPoints = false,
             };
         }
 

@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Reflection;
 using Bruvald.Engine.Core;
 
 namespace Bruvald.Engine.Templates;
@@ -8,33 +6,65 @@ namespace Bruvald.Engine.Templates;
 /// Deep copy of a scene object tree. Components and the plain records they hold are copied;
 /// references into the copied tree point to the copies, references outside it stay as they are.
 /// Arrays, lists and classes marked [Serializable] are copied; anything else (meshes, clips,
-/// delegates) is shared.
+/// delegates) is shared. Each type's fields are copied by a plan compiled once for the type.
 /// </summary>
 public static class ObjectCopier
 {
-    private static readonly Dictionary<Type, FieldInfo[]> FieldsByType = new();
+    [ThreadStatic]
+    private static CopyContext? t_context;
 
     public static SceneObject Copy(SceneObject original)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var components = new List<(Component Source, Component Copy)>();
-        var copy = CopyStructure(original, null, map, components);
-        foreach (var (source, target) in components)
+        var context = TakeContext(refreshing: false);
+        try
         {
-            CopyFields(source, target, source.GetType(), map);
-            if (source is Behaviour sourceBehaviour)
-            {
-                ((Behaviour)target).SetEnabledWithoutNotice(sourceBehaviour.Enabled);
-            }
+            var copy = CopyStructure(original, null, context);
+            CopyComponentFields(context);
+            return copy;
+        }
+        finally
+        {
+            context.End();
+        }
+    }
 
-            target.Object.AddCopiedComponent(target);
+    /// <summary>
+    /// Makes <paramref name="copy"/>, an earlier copy of <paramref name="original"/> that has left
+    /// its scene, a fresh copy again: names, tags, layers, active flags, local poses and every
+    /// copied field as the original has them, reusing the copy's own arrays, lists and records.
+    /// False (and nothing changed) when the copy's tree no longer has the original's shape.
+    /// </summary>
+    internal static bool TryRefresh(SceneObject original, SceneObject copy)
+    {
+        if (!SameShape(original, copy))
+        {
+            return false;
         }
 
-        return copy;
+        var context = TakeContext(refreshing: true);
+        try
+        {
+            RefreshStructure(original, copy, context);
+            CopyComponentFields(context);
+            return true;
+        }
+        finally
+        {
+            context.End();
+        }
+    }
+
+    private static CopyContext TakeContext(bool refreshing)
+    {
+        // A copy made while another is under way (never by the game itself) gets a context of its own.
+        var context = t_context is { InUse: false } kept ? kept : new CopyContext();
+        t_context ??= context;
+        context.Begin(refreshing);
+        return context;
     }
 
     /// <summary>First pass: objects, transforms and empty components, so every reference has a target.</summary>
-    private static SceneObject CopyStructure(SceneObject source, SceneObject? parent, Dictionary<object, object> map, List<(Component Source, Component Copy)> components)
+    private static SceneObject CopyStructure(SceneObject source, SceneObject? parent, CopyContext context)
     {
         var copy = new SceneObject(source.Name) { Tag = source.Tag, Layer = source.Layer };
         copy.SetActive(source.ActiveSelf);
@@ -44,160 +74,119 @@ public static class ObjectCopier
             copy.Transform.SetParentWithoutNotice(parent.Transform);
         }
 
-        map[source] = copy;
-        map[source.Transform] = copy.Transform;
-        foreach (var component in source.Components)
+        context.Map(source, copy);
+        context.Map(source.Transform, copy.Transform);
+        var index = 0;
+        while (NextLive(source.Components, ref index) is { } component)
         {
-            if (component.IsDestroyed)
-            {
-                continue;
-            }
-
             var componentCopy = (Component)(Activator.CreateInstance(component.GetType())
                 ?? throw new InvalidOperationException($"Cannot copy {component.GetType().Name}."));
             componentCopy.Object = copy;
-            map[component] = componentCopy;
-            components.Add((component, componentCopy));
+            copy.AddCopiedComponent(componentCopy);
+            context.Map(component, componentCopy);
+            context.Components.Add((component, componentCopy));
         }
 
-        foreach (var child in source.Transform.Children)
+        var children = source.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            CopyStructure(child.Object, copy, map, components);
+            CopyStructure(children[i].Object, copy, context);
         }
 
         return copy;
     }
 
-    private static void CopyFields(object source, object target, Type type, Dictionary<object, object> map)
+    private static void RefreshStructure(SceneObject source, SceneObject copy, CopyContext context)
     {
-        foreach (var field in FieldsOf(type))
+        copy.Name = source.Name;
+        copy.Tag = source.Tag;
+        copy.Layer = source.Layer;
+        copy.SetActive(source.ActiveSelf);
+        copy.Transform.CopyLocalFrom(source.Transform);
+        context.Map(source, copy);
+        context.Map(source.Transform, copy.Transform);
+        var copies = copy.Components;
+        var next = 0;
+        var index = 0;
+        while (NextLive(source.Components, ref index) is { } component)
         {
-            field.SetValue(target, CopyValue(field.GetValue(source), map));
+            var componentCopy = copies[next++];
+            context.Map(component, componentCopy);
+            context.Components.Add((component, componentCopy));
+        }
+
+        var children = source.Transform.Children;
+        var copyChildren = copy.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            RefreshStructure(children[i].Object, copyChildren[i].Object, context);
         }
     }
 
-    private static object? CopyValue(object? value, Dictionary<object, object> map)
+    /// <summary>The next component from <paramref name="index"/> on that is not destroyed (a copy leaves those out), or null.</summary>
+    private static Component? NextLive(IReadOnlyList<Component> components, ref int index)
     {
-        switch (value)
+        while (index < components.Count)
         {
-            case null:
-                return null;
-            case string:
-                return value;
-            case SceneObject or Transform or Component:
-                return map.TryGetValue(value, out var mapped) ? mapped : value;
-            case Delegate:
-                return value;
-        }
-
-        var type = value.GetType();
-        if (type.IsPrimitive || type.IsEnum)
-        {
-            return value;
-        }
-
-        if (map.TryGetValue(value, out var already))
-        {
-            return already;
-        }
-
-        if (value is Array array)
-        {
-            var elementType = type.GetElementType()!;
-            var arrayCopy = (Array)array.Clone();
-            map[value] = arrayCopy;
-            if (!IsPlainValue(elementType))
+            var component = components[index++];
+            if (!component.IsDestroyed)
             {
-                for (var i = 0; i < array.Length; i++)
-                {
-                    arrayCopy.SetValue(CopyValue(array.GetValue(i), map), i);
-                }
+                return component;
             }
-
-            return arrayCopy;
         }
 
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var list = (IList)value;
-            var listCopy = (IList)Activator.CreateInstance(type, list.Count)!;
-            map[value] = listCopy;
-            foreach (var item in list)
-            {
-                listCopy.Add(CopyValue(item, map));
-            }
-
-            return listCopy;
-        }
-
-        if (!type.IsValueType && type.IsDefined(typeof(SerializableAttribute), inherit: false))
-        {
-            var record = Activator.CreateInstance(type, nonPublic: true)!;
-            map[value] = record;
-            foreach (var field in FieldsOf(type))
-            {
-                field.SetValue(record, CopyValue(field.GetValue(value), map));
-            }
-
-            return record;
-        }
-
-        if (type.IsValueType && !IsPlainValue(type))
-        {
-            // The box is already a copy; the references it holds may point into the copied tree.
-            foreach (var field in FieldsOf(type))
-            {
-                field.SetValue(value, CopyValue(field.GetValue(value), map));
-            }
-
-            return value;
-        }
-
-        // Plain structs are copied by value; other classes (meshes, clips, settings shared by design) are shared.
-        return value;
+        return null;
     }
 
-    private static bool IsPlainValue(Type type) => type.IsPrimitive || type.IsEnum || type == typeof(string)
-        || (type.IsValueType && !ContainsReferences(type));
-
-    private static bool ContainsReferences(Type valueType)
+    /// <summary>Second pass: every component's fields, now that every reference into the tree has its copy.</summary>
+    private static void CopyComponentFields(CopyContext context)
     {
-        foreach (var field in valueType.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        foreach (var (source, target) in context.Components)
         {
-            if (!field.FieldType.IsValueType || (!field.FieldType.IsPrimitive && !field.FieldType.IsEnum && ContainsReferences(field.FieldType)))
+            FieldCopyPlan.Apply(source.GetType(), source, target, context);
+            if (source is Behaviour sourceBehaviour)
             {
-                return true;
+                ((Behaviour)target).SetEnabledWithoutNotice(sourceBehaviour.Enabled);
             }
         }
-
-        return false;
     }
 
-    /// <summary>Instance fields declared below the engine's own Component and Behaviour bookkeeping.</summary>
-    private static FieldInfo[] FieldsOf(Type type)
+    /// <summary>The same objects, children and component types, in the same order (destroyed components of the original left out).</summary>
+    private static bool SameShape(SceneObject source, SceneObject copy)
     {
-        lock (FieldsByType)
+        var copies = copy.Components;
+        var next = 0;
+        var index = 0;
+        while (NextLive(source.Components, ref index) is { } component)
         {
-            if (FieldsByType.TryGetValue(type, out var cached))
+            if (next >= copies.Count || copies[next].GetType() != component.GetType())
             {
-                return cached;
+                return false;
             }
 
-            var fields = new List<FieldInfo>();
-            for (var t = type; t is not null && t != typeof(Behaviour) && t != typeof(Component) && t != typeof(object); t = t.BaseType)
-            {
-                foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (!field.IsDefined(typeof(NonSerializedAttribute)))
-                    {
-                        fields.Add(field);
-                    }
-                }
-            }
-
-            cached = fields.ToArray();
-            FieldsByType[type] = cached;
-            return cached;
+            next++;
         }
+
+        if (next != copies.Count)
+        {
+            return false;
+        }
+
+        var children = source.Transform.Children;
+        var copyChildren = copy.Transform.Children;
+        if (children.Count != copyChildren.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!SameShape(children[i].Object, copyChildren[i].Object))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 }

@@ -8,6 +8,9 @@ public sealed class DelayedCalls
 {
     private readonly Runtime _runtime;
     private readonly List<Entry> _entries = new();
+
+    // Finished entries are kept for the next call, so a blow's delayed recovery costs no allocation.
+    private readonly Stack<Entry> _free = new();
     private int _passes;
     private bool _hasCancelled;
 
@@ -25,7 +28,14 @@ public sealed class DelayedCalls
             return;
         }
 
-        _entries.Add(new Entry(owner, operation, handler, _runtime.Time.Time + MathF.Max(0f, delaySeconds), repeatInterval));
+        var entry = _free.Count > 0 ? _free.Pop() : new Entry();
+        entry.Owner = owner;
+        entry.Operation = operation;
+        entry.Handler = handler;
+        entry.DueAt = _runtime.Time.Time + MathF.Max(0f, delaySeconds);
+        entry.RepeatInterval = repeatInterval;
+        entry.Cancelled = false;
+        _entries.Add(entry);
     }
 
     public void Cancel(Behaviour owner, string operation)
@@ -118,21 +128,37 @@ public sealed class DelayedCalls
             return;
         }
 
-        _entries.RemoveAll(static e => e.Cancelled);
+        var kept = 0;
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var entry = _entries[i];
+            if (entry.Cancelled)
+            {
+                entry.Owner = null!;
+                entry.Handler = null!;
+                _free.Push(entry);
+            }
+            else
+            {
+                _entries[kept++] = entry;
+            }
+        }
+
+        _entries.RemoveRange(kept, _entries.Count - kept);
         _hasCancelled = false;
     }
 
-    private sealed class Entry(Behaviour owner, string operation, MessageHandler handler, double dueAt, float repeatInterval)
+    private sealed class Entry
     {
-        public Behaviour Owner { get; } = owner;
+        public Behaviour Owner { get; set; } = null!;
 
-        public string Operation { get; } = operation;
+        public string Operation { get; set; } = "";
 
-        public MessageHandler Handler { get; } = handler;
+        public MessageHandler Handler { get; set; } = null!;
 
-        public double DueAt { get; set; } = dueAt;
+        public double DueAt { get; set; }
 
-        public float RepeatInterval { get; } = repeatInterval;
+        public float RepeatInterval { get; set; }
 
         public bool Cancelled { get; set; }
     }

@@ -31,8 +31,12 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>Routines started since the runtime began (for reports and the allocation checks: a start makes its routine).</summary>
+    public long StartedCount { get; private set; }
+
     public Routine Start(Behaviour owner, IEnumerator body, string? name)
     {
+        StartedCount++;
         var routine = new Routine(owner, body, name);
         if (!owner.IsAttached || !owner.Object.ActiveInHierarchy)
         {

@@ -13,9 +13,39 @@ public abstract class Wait
     /// <summary>Resume right after the next physics step.</summary>
     public static readonly Wait NextPhysicsStep = new WaitNextPhysicsStep();
 
-    public static WaitSeconds Seconds(float seconds) => new(seconds);
+    public static WaitSeconds Seconds(float seconds) => Kept(SecondsKept, seconds, static s => new WaitSeconds(s));
 
-    public static WaitRealSeconds RealSeconds(float seconds) => new(seconds);
+    public static WaitRealSeconds RealSeconds(float seconds) => Kept(RealSecondsKept, seconds, static s => new WaitRealSeconds(s));
+
+    /// <summary>
+    /// Waits being immutable, one per duration serves every routine: the recovery after each blow
+    /// yields the same few durations, and none of them allocates after the first. A routine drawing
+    /// its waits at random would fill the table; past its size a wait is made afresh.
+    /// </summary>
+    private const int KeptDurations = 256;
+
+    private static readonly Dictionary<float, WaitSeconds> SecondsKept = new();
+    private static readonly Dictionary<float, WaitRealSeconds> RealSecondsKept = new();
+
+    private static T Kept<T>(Dictionary<float, T> kept, float seconds, Func<float, T> make)
+        where T : Wait
+    {
+        lock (kept)
+        {
+            if (kept.TryGetValue(seconds, out var wait))
+            {
+                return wait;
+            }
+
+            wait = make(seconds);
+            if (kept.Count < KeptDurations)
+            {
+                kept[seconds] = wait;
+            }
+
+            return wait;
+        }
+    }
 }
 
 public sealed class WaitNextFrame : Wait

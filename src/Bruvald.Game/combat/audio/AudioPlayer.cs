@@ -19,6 +19,10 @@ public sealed class AudioPlayer : Behaviour
     public float musicVolume = 1f;
     public float sfxVolume = 1f;
 
+    /// <summary>What each positioned one-shot is a copy of: a source that removes itself when its clip is over. Its copies are reused.</summary>
+    [NonSerialized]
+    private SceneObject? _positionedSound;
+
     protected override void OnCreated()
     {
         GlobalAudioPlayer.audioPlayer = this;
@@ -83,18 +87,21 @@ public sealed class AudioPlayer : Behaviour
                 matched = true;
                 item.lastTimePlayed = now;
                 var clip = PickClip(item);
-                var obj = Runtime.Spawn(name, parent.Object);
+                var obj = item.loop
+                    ? Runtime.Spawn(name, parent.Object)
+                    : Runtime.Instantiate(PositionedSound(), worldPosition, Quaternion.Identity, parent);
+                obj.Name = name;
                 obj.Transform.Position = worldPosition;
-                var voice = obj.AddComponent<AudioSource>();
+                var voice = obj.GetComponent<AudioSource>() ?? obj.AddComponent<AudioSource>();
                 voice.Clip = clip;
                 voice.SpatialBlend = 1f;
                 voice.MinDistance = PositionedMinDistance;
                 voice.Volume = item.volume * sfxVolume;
                 voice.Loop = item.loop;
                 voice.Play();
-                if (!item.loop)
+                if (obj.GetComponent<TimeToLive>() is { } lifetime)
                 {
-                    obj.AddComponent<TimeToLive>().LifeTime = clip.Length;
+                    lifetime.LifeTime = clip.Length;
                 }
             }
 
@@ -123,6 +130,18 @@ public sealed class AudioPlayer : Behaviour
                 player.Play();
             }
         }
+    }
+
+    private SceneObject PositionedSound()
+    {
+        if (_positionedSound is null)
+        {
+            _positionedSound = new SceneObject("positioned sound") { ReuseCopies = true };
+            _positionedSound.AddComponent<AudioSource>();
+            _positionedSound.AddComponent<TimeToLive>();
+        }
+
+        return _positionedSound;
     }
 
     private bool IsSoundMuted() => Runtime.Prefs.GetString(ProfileKeys.Sound) == ProfileKeys.Muted;

@@ -28,7 +28,7 @@ public static class EffectTemplates
 
     private static SceneObject Spark(string name, Rgba hot, Rgba cool, int count, float speed, float flashSize)
     {
-        var root = new SceneObject(name);
+        var root = new SceneObject(name) { ReuseCopies = true };
         root.AddComponent<TimeToLive>().LifeTime = 0.8f;
 
         var sparks = Emitter(root, "sparks");
@@ -63,7 +63,7 @@ public static class EffectTemplates
 
     private static SceneObject Dust(string name, int count, float speed)
     {
-        var root = new SceneObject(name);
+        var root = new SceneObject(name) { ReuseCopies = true };
         root.AddComponent<TimeToLive>().LifeTime = 1f;
         var puff = Emitter(root, "puff");
         puff.Shape = ParticleShape.Puff;

@@ -82,7 +82,7 @@ public static class HitEffectTemplates
 
     private static SceneObject Root(string name)
     {
-        var root = new SceneObject(name);
+        var root = new SceneObject(name) { ReuseCopies = true };
         root.AddComponent<TimeToLive>().LifeTime = LifeTime;
         return root;
     }

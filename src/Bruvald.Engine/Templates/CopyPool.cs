@@ -1,0 +1,50 @@
+using Bruvald.Engine.Core;
+
+namespace Bruvald.Engine.Templates;
+
+/// <summary>
+/// Removed copies of templates marked <see cref="SceneObject.ReuseCopies"/>, kept per template, last
+/// removed first, so a blow's spark or sound is made from one that has finished instead of a new one.
+/// </summary>
+internal sealed class CopyPool
+{
+    /// <summary>More than a fight ever has alive at once of one effect; beyond it a removed copy is let go.</summary>
+    private const int KeptPerTemplate = 24;
+
+    private readonly Dictionary<SceneObject, Stack<SceneObject>> _parked = new();
+
+    public void Park(SceneObject copy)
+    {
+        var template = copy.CopyOf!;
+        if (!_parked.TryGetValue(template, out var parked))
+        {
+            parked = new Stack<SceneObject>();
+            _parked[template] = parked;
+        }
+
+        if (parked.Count < KeptPerTemplate)
+        {
+            parked.Push(copy);
+        }
+    }
+
+    /// <summary>A parked copy made new again from its template, or null when none is waiting (or none still has the template's shape).</summary>
+    public SceneObject? Take(SceneObject template)
+    {
+        if (!_parked.TryGetValue(template, out var parked))
+        {
+            return null;
+        }
+
+        while (parked.TryPop(out var copy))
+        {
+            if (ObjectCopier.TryRefresh(template, copy))
+            {
+                copy.Revive();
+                return copy;
+            }
+        }
+
+        return null;
+    }
+}

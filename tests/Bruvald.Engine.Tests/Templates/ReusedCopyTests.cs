@@ -1,0 +1,137 @@
+using System.Numerics;
+using Bruvald.Engine.Core;
+using Bruvald.Engine.Tests.Support;
+
+namespace Bruvald.Engine.Tests.Templates;
+
+public sealed class ReusedCopyTests
+{
+    /// <summary>A spark-like effect: counts its callbacks, changes its own fields while it lives, removes itself.</summary>
+    private sealed class Flash : Behaviour
+    {
+        public static readonly List<string> Calls = new();
+        public int Frames;
+        public int Life = 3;
+        public List<int> Seen = new() { 7 };
+        public Transform? Glow;
+
+        protected internal override void OnCreated() => Calls.Add("created");
+
+        protected internal override void OnEnabled() => Calls.Add("enabled");
+
+        protected internal override void OnFirstFrame() => Calls.Add($"first frame, frames {Frames}, seen {string.Join(",", Seen)}");
+
+        protected internal override void OnFrame()
+        {
+            Frames++;
+            Seen.Add(Frames);
+            if (Frames >= Life)
+            {
+                Object.Destroy();
+            }
+        }
+    }
+
+    /// <summary>The same life without the journal, for counting bytes.</summary>
+    private sealed class Ember : Behaviour
+    {
+        public int Frames;
+        public List<int> Seen = new() { 7 };
+        public Transform? Glow;
+
+        protected internal override void OnFrame()
+        {
+            Seen.Add(++Frames);
+            if (Frames >= 3)
+            {
+                Object.Destroy();
+            }
+        }
+    }
+
+    private static SceneObject FlashTemplate()
+    {
+        var root = new SceneObject("flash") { ReuseCopies = true, Tag = "Effect" };
+        var glow = new SceneObject("glow");
+        glow.Transform.SetParent(root.Transform, keepWorld: false);
+        glow.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        root.AddComponent<Flash>().Glow = glow.Transform;
+        return root;
+    }
+
+    [Fact]
+    public void A_removed_copy_comes_back_as_the_next_copy_made_new_and_started_again()
+    {
+        using var runtime = Runtimes.WithoutPhysics();
+        Flash.Calls.Clear();
+        var template = FlashTemplate();
+        var first = runtime.Instantiate(template, new Vector3(1f, 0f, 0f), Quaternion.Identity);
+        first.Transform.GetChild(0)!.LocalPosition = new Vector3(9f, 9f, 9f);
+        Frames.RunUntil(runtime, () => first.IsDestroyed, 10);
+
+        var second = runtime.Instantiate(template, new Vector3(5f, 0f, 0f), Quaternion.Identity);
+        Frames.Run(runtime, 1);
+
+        Assert.Same(first, second);
+        Assert.False(second.IsDestroyed);
+        Assert.True(second.ActiveInHierarchy);
+        Assert.Equal("Effect", second.Tag);
+        Assert.Same(second, runtime.FindWithTag("Effect"));
+        Assert.Equal(new Vector3(5f, 0f, 0f), second.Transform.Position);
+        var glow = second.Transform.GetChild(0)!;
+        Assert.Equal(new Vector3(0f, 0.5f, 0f), glow.LocalPosition);
+        var flash = second.GetComponent<Flash>()!;
+        Assert.Same(glow, flash.Glow);
+        Assert.Equal(1, flash.Frames);
+        Assert.NotSame(template.GetComponent<Flash>()!.Seen, flash.Seen);
+        Assert.Equal(
+            ["created", "enabled", "first frame, frames 0, seen 7", "created", "enabled", "first frame, frames 0, seen 7"],
+            Flash.Calls);
+        Assert.Equal([7], template.GetComponent<Flash>()!.Seen);
+    }
+
+    [Fact]
+    public void A_copy_whose_tree_changed_is_not_reused_and_a_template_without_the_flag_never_is()
+    {
+        using var runtime = Runtimes.WithoutPhysics();
+        var template = FlashTemplate();
+        var changed = runtime.Instantiate(template);
+        runtime.Spawn("extra", changed);
+        Frames.RunUntil(runtime, () => changed.IsDestroyed, 10);
+        Assert.NotSame(changed, runtime.Instantiate(template));
+
+        var plain = FlashTemplate();
+        plain.ReuseCopies = false;
+        var once = runtime.Instantiate(plain);
+        Frames.RunUntil(runtime, () => once.IsDestroyed, 10);
+        Assert.NotSame(once, runtime.Instantiate(plain));
+    }
+
+    [Fact]
+    public void Making_and_removing_copies_of_a_reused_template_every_frame_allocates_nothing_once_warm()
+    {
+        using var runtime = Runtimes.WithoutPhysics();
+        var template = new SceneObject("ember") { ReuseCopies = true };
+        var glow = new SceneObject("glow");
+        glow.Transform.SetParent(template.Transform, keepWorld: false);
+        template.AddComponent<Ember>().Glow = glow.Transform;
+        void Frame()
+        {
+            runtime.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+            runtime.Frame(Frames.Sixtieth);
+        }
+
+        for (var i = 0; i < 200; i++)
+        {
+            Frame();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+        {
+            Frame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

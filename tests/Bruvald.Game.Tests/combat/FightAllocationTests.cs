@@ -1,0 +1,110 @@
+using System.Numerics;
+using Bruvald.Engine.Core;
+using Bruvald.Engine.Input;
+using Bruvald.Game.Combat;
+using Bruvald.Game.Content;
+using Bruvald.Game.Content.Effects;
+
+namespace Bruvald.Game.Tests.Combat;
+
+public sealed class FightAllocationTests
+{
+    /// <summary>Walks one way and strikes, turns and strikes, over and over.</summary>
+    private static readonly (int From, int To, Key Key)[] Rhythm =
+    [
+        (0, 20, Key.Right), (25, 26, Key.Z), (45, 46, Key.Z), (65, 66, Key.Z), (90, 91, Key.X),
+        (110, 130, Key.Left), (135, 136, Key.Z), (155, 156, Key.Z), (180, 181, Key.X),
+    ];
+
+    private const int RhythmFrames = 200;
+
+    /// <summary>
+    /// More than a routine start costs (its iterator and its entry in the scheduler, a few hundred
+    /// bytes at most) and far less than any copy of a spark or a sound would (kilobytes).
+    /// </summary>
+    private const long RoutineStartBytes = 512;
+
+    private static readonly string[] BlowEffects = [EffectTemplates.HitSpark, EffectTemplates.BlockFlash];
+
+    /// <summary>
+    /// The crowd of the level's opening brought to the fighter, everyone unable to die, the fighter
+    /// striking both ways: blows land and are blocked, with their sparks, flashes and sounds, frame
+    /// after frame. Once warm, a frame in which a blow shows allocates nothing for its spark and its
+    /// sound (they are earlier copies made new); what it may allocate is the routines it starts (a
+    /// knock-back, a knock-down, a shake), each its own iterator.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(21)]
+    public void Once_warm_a_blow_with_its_spark_and_sound_allocates_nothing_beyond_the_routines_it_starts(int level)
+    {
+        using var game = new TestGame(firstScene: SceneNames.Level, options: new GameStartOptions { Level = level, Fighter = 1 });
+        game.StartTheFight();
+        game.RunUntil(() => game.Runtime.CountWithTag("Enemy") > 0, 600, "the opening crowd");
+        game.RunFrames(60);
+        var fighter = game.Runtime.FindWithTag("Player")!;
+        fighter.GetComponent<HealthSystem>()!.invulnerable = true;
+        var crowd = new List<SceneObject>();
+        game.Runtime.FindAllWithTag("Enemy", crowd);
+        for (var i = 0; i < crowd.Count; i++)
+        {
+            crowd[i].GetComponent<HealthSystem>()!.invulnerable = true;
+            var side = i % 2 == 0 ? -1f : 1f;
+            crowd[i].Transform.Position = fighter.Transform.Position + new Vector3(side * (1.5f + (0.6f * (i / 2))), 0f, 0f);
+        }
+
+        var frame = 0;
+        void Fight()
+        {
+            var t = frame++ % RhythmFrames;
+            foreach (var (from, to, key) in Rhythm)
+            {
+                game.Runtime.Input.SetKey(key, t >= from && t < to);
+            }
+
+            game.Host.Frame();
+        }
+
+        for (var i = 0; i < 3 * RhythmFrames; i++)
+        {
+            Fight();
+        }
+
+        var routines = game.Runtime.Routines;
+        var allocatingFrames = new List<string>();
+        var blowsSeen = 0;
+        SceneObject? lastEffect = null;
+        for (var i = 0; i < 9 * RhythmFrames; i++)
+        {
+            var started = routines.StartedCount;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Fight();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            var effect = BlowEffect(game);
+            var blow = effect is not null && effect != lastEffect;
+            blowsSeen += blow ? 1 : 0;
+            lastEffect = effect;
+            if (blow && allocated > (routines.StartedCount - started) * RoutineStartBytes)
+            {
+                allocatingFrames.Add($"frame {i}: {allocated} bytes, {routines.StartedCount - started} routines started");
+            }
+        }
+
+        Assert.Empty(allocatingFrames);
+        Assert.True(blowsSeen >= 5, $"only {blowsSeen} blows showed in the fight");
+        Assert.Equal(crowd.Count, game.Runtime.CountWithTag("Enemy"));
+    }
+
+    private static SceneObject? BlowEffect(TestGame game)
+    {
+        foreach (var name in BlowEffects)
+        {
+            if (game.Runtime.Find(name) is { } effect)
+            {
+                return effect;
+            }
+        }
+
+        return null;
+    }
+}
