@@ -10,7 +10,7 @@ public sealed class DelayedCalls
     private readonly List<Entry> _entries = new();
 
     // Finished entries are kept for the next call, so a blow's delayed recovery costs no allocation.
-    private readonly Stack<Entry> _free = new();
+    private readonly Stack<Entry> _free = new(16);
     private int _passes;
     private bool _hasCancelled;
 
