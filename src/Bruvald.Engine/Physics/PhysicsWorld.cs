@@ -80,11 +80,8 @@ public sealed partial class PhysicsWorld : IStepSystem, IDisposable
             _world = new World
             {
                 Gravity = _gravity,
-                // The level's static geometry sleeps, so its pieces (ground, walls, crates), which
-                // overlap one another, never meet each other in the narrow phase. Every moving body
-                // keeps DeactivationTime at its maximum: fighters stand still for long stretches and
-                // must still answer to a velocity set at once.
-                AllowDeactivation = true,
+                // Fighters stand still for long stretches and must still answer to a velocity set at once.
+                AllowDeactivation = false,
                 BroadPhaseFilter = new ColliderPairFilter(_layers),
                 // Upright capsules with locked rotation on flat ground and a few loose props: no
                 // stacks, no joints. Four solver passes and two relaxations hold them as firmly as

@@ -13,26 +13,24 @@ internal sealed class CopyPool
 
     private readonly Dictionary<SceneObject, Stack<SceneObject>> _parked = new();
 
+    /// <summary>Keeps a removed copy; its template's place was made with its first copy, so keeping one costs nothing.</summary>
     public void Park(SceneObject copy)
     {
-        var template = copy.CopyOf!;
-        if (!_parked.TryGetValue(template, out var parked))
-        {
-            parked = new Stack<SceneObject>();
-            _parked[template] = parked;
-        }
-
-        if (parked.Count < KeptPerTemplate)
+        if (_parked.TryGetValue(copy.CopyOf!, out var parked) && parked.Count < KeptPerTemplate)
         {
             parked.Push(copy);
         }
     }
 
-    /// <summary>A parked copy made new again from its template, or null when none is waiting (or none still has the template's shape).</summary>
+    /// <summary>
+    /// A parked copy made new again from its template, or null when none is waiting (or none still
+    /// has the template's shape). The first ask for a template makes its place among the kept ones.
+    /// </summary>
     public SceneObject? Take(SceneObject template)
     {
         if (!_parked.TryGetValue(template, out var parked))
         {
+            _parked[template] = new Stack<SceneObject>(KeptPerTemplate);
             return null;
         }
 
