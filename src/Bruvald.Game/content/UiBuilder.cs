@@ -129,7 +129,8 @@ public static class UiBuilder
             FontSize = UiStyle.ButtonTextSize,
             Place = new UiPlace { Anchor = Center, Size = element.Place.Size },
         });
-        caption.Object.GetComponent<RectTransform>()!.Stretch();
+        // The caption keeps clear of the button's rounded ends, so the longest wording never touches them.
+        caption.Object.GetComponent<RectTransform>()!.Stretch().SizeDelta = new Vector2(-2f * UiStyle.ButtonCaptionMargin, 0f);
         return button;
     }
 

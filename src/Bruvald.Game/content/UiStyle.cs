@@ -27,6 +27,9 @@ public static class UiStyle
     public const float BodySize = 27f;
     public const float ButtonTextSize = 34f;
 
+    /// <summary>How far a button's caption stays from each of its ends.</summary>
+    public const float ButtonCaptionMargin = 6f;
+
     /// <summary>A caption over a loading bar.</summary>
     public const float CaptionSize = HeadingSize * 0.75f;
 

@@ -9,7 +9,7 @@ public sealed partial class Arabic : LanguageTable<Arabic>
     public static readonly IReadOnlyList<string> Vocabulary =
     [
         "قيمنا", // 0
-        "المزيد من الألعاب",
+        "ألعاب أخرى",
         "لعب",
         "ابدأ",
         "الإعدادات",

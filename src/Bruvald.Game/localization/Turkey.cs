@@ -8,7 +8,7 @@ public sealed partial class Turkey : LanguageTable<Turkey>
     /// <summary>The vocabulary in Turkish, in <see cref="Language_Changer.Word_is"/> order.</summary>
     public static readonly IReadOnlyList<string> Vocabulary =
     [
-        "Bizi Değerlendir", // 0
+        "Değerlendir", // 0
         "Diğer Oyunlar",
         "Oyun",
         "Başla",

@@ -53,7 +53,7 @@ public sealed partial class Vietniem
         GameWord.Fullscreen => "Toàn màn hình",
         GameWord.FrameRateCap => "Tốc độ khung hình",
         GameWord.Vsync => "Đồng bộ dọc",
-        GameWord.OnScreenControls => "Nút điều khiển trên màn hình",
+        GameWord.OnScreenControls => "Nút trên màn hình",
         GameWord.Auto => "TỰ ĐỘNG",
         GameWord.Unlimited => "KHÔNG GIỚI HẠN",
         GameWord.Controls => "Điều khiển",

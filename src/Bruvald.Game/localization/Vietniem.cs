@@ -38,7 +38,7 @@ public sealed partial class Vietniem : LanguageTable<Vietniem>
         "Hoàn thành màn chơi",
         "Đánh giá để có bản cập nhật mới",
         "Chia sẻ",
-        "Chia sẻ chúng tôi", // 30
+        "Chia sẻ ngay", // 30
         "Đã cộng 100 xu vào tổng số xu của bạn",
         "Xu của bạn đã được nhân đôi",
         "Chiến thắng",
@@ -50,7 +50,7 @@ public sealed partial class Vietniem : LanguageTable<Vietniem>
         "Gói",
         "Quay lại", // 40
         "Tải về",
-        "Quyền riêng tư",
+        "Riêng tư",
         "Tùy chọn",
         "Dành riêng",
         "Bật",

@@ -28,14 +28,17 @@ public static class LevelSelectionPanel
         var glow = UiBuilder.Backdrop(panel, Rgba.Clear, MissionLook.Of(0).Glow);
         glow.RaycastTarget = false;
 
-        var heading = UiBuilder.Label(panel, new LabelSpec
+        // The heading slides in on a holder of its own, so showing its words again (a language
+        // switch) leaves the slide alone.
+        var headingHolder = UiBuilder.Group(panel, "heading_holder");
+        UiBuilder.Label(headingHolder, new LabelSpec
         {
             Name = "heading",
             Word = Word_is.LevelSelection,
             FontSize = UiStyle.HeadingSize,
             Place = new UiPlace { Anchor = UiBuilder.Top, Offset = new(0f, 56f), Size = new(640f, 64f) },
         });
-        SlideIn(heading.Object, new(0f, -90f, 0f));
+        SlideIn(headingHolder, new(0f, -90f, 0f));
 
         var back = UiBuilder.Button(panel, new ButtonSpec
         {

@@ -17,15 +17,26 @@ public static class SettingsPanel
 {
     private const float FirstRow = 130f;
     private const float RowStep = 56f;
-    private const float LeftCaptionX = -430f;
     private const float LeftControlX = -170f;
     private const float ControlWidth = 230f;
-    private const float CaptionWidth = 300f;
+
+    /// <summary>
+    /// A setting's caption runs from the box's left margin to a gap before its control: a
+    /// right-to-left caption is set against its box's right edge, so the box must stop short of
+    /// the control it names.
+    /// </summary>
+    private const float CaptionLeft = -580f;
+    private const float CaptionGap = 15f;
+    private const float CaptionWidth = LeftControlX - (ControlWidth / 2f) - CaptionGap - CaptionLeft;
+    private const float LeftCaptionX = CaptionLeft + (CaptionWidth / 2f);
     private const float BindingRowStep = 50f;
     private const float BindingCaptionX = 130f;
     private const float KeyX = 340f;
     private const float PadX = 500f;
     private const float BindingHeight = 42f;
+
+    /// <summary>The note that the stick walks is wider than a pad button: it reaches toward the box's edge.</summary>
+    private const float StickWidth = 150f;
 
     public static SceneObject Build(MenuBuild build)
     {
@@ -138,7 +149,7 @@ public static class SettingsPanel
                     Word = GameWord.Stick,
                     FontSize = UiStyle.BodySize * 0.85f,
                     Color = UiStyle.TextDim,
-                    Place = new UiPlace { Anchor = UiBuilder.Top, Offset = new(PadX, y), Size = new(120f, BindingHeight) },
+                    Place = new UiPlace { Anchor = UiBuilder.Top, Offset = new(PadX, y), Size = new(StickWidth, BindingHeight) },
                 });
             }
         }
