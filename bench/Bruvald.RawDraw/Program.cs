@@ -26,7 +26,7 @@ if (args is ["--replay", var path, "--frames", var framesText] && int.TryParse(f
     Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
     Raylib.InitWindow(frame.Width, frame.Height, "raw");
     Raylib.SetTargetFPS(0);
-    using var replay = new FrameReplay(frame);
+    var replay = new FrameReplay(frame);
     var times = new double[frames];
     var clock = Stopwatch.StartNew();
     var warmUp = Math.Min(60, frames);
