@@ -4,7 +4,7 @@ using System.Globalization;
 namespace Bruvald.Bench;
 
 /// <summary>What one child process did: its exit code, its output, how long it took from start to exit and its peak resident memory.</summary>
-internal sealed record ChildResult(int ExitCode, string Output, string Errors, double Seconds, double PeakMiB)
+internal sealed record ChildResult(int ExitCode, string Output, string Errors, double Seconds, double PeakMiB, double MarkSeconds)
 {
     /// <summary>The number after <paramref name="name"/> on a line of the output ("frame_ms 6.2").</summary>
     public double Figure(string name)
@@ -32,7 +32,8 @@ internal static class ChildRun
 
     public static string InOutput(string name) => Path.Combine(AppContext.BaseDirectory, name);
 
-    public static ChildResult Run(string program, IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>Runs the child to its end; <paramref name="mark"/> is a stderr line whose arrival is timed too (NaN when it never came).</summary>
+    public static ChildResult Run(string program, IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string>? environment = null, string? mark = null)
     {
         var peakFile = Path.GetTempFileName();
         var info = new ProcessStartInfo
@@ -66,10 +67,30 @@ internal static class ChildRun
             info.Environment[name] = value;
         }
 
+        var errors = new System.Text.StringBuilder();
+        var markSeconds = double.NaN;
+        using var process = new Process { StartInfo = info };
         var clock = Stopwatch.StartNew();
-        using var process = Process.Start(info)!;
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is null)
+            {
+                return;
+            }
+
+            if (mark is not null && double.IsNaN(markSeconds) && line.Data.Contains(mark, StringComparison.Ordinal))
+            {
+                markSeconds = clock.Elapsed.TotalSeconds;
+            }
+
+            lock (errors)
+            {
+                errors.AppendLine(line.Data);
+            }
+        };
+        process.Start();
+        process.BeginErrorReadLine();
         var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
         process.WaitForExit();
         var seconds = clock.Elapsed.TotalSeconds;
         var peak = double.NaN;
@@ -83,7 +104,10 @@ internal static class ChildRun
         }
 
         File.Delete(peakFile);
-        return new ChildResult(process.ExitCode, output.Result, errors.Result, seconds, peak);
+        lock (errors)
+        {
+            return new ChildResult(process.ExitCode, output.Result, errors.ToString(), seconds, peak, markSeconds);
+        }
     }
 
     public static double Median(IEnumerable<double> values)

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Bruvald.Desktop.Hosting;
 using Bruvald.Engine;
+using Bruvald.Engine.Services;
 using Bruvald.Game.Combat;
 using Bruvald.Game.Content;
 using Bruvald.Game.Content.Reports;
@@ -32,12 +33,15 @@ internal static class WindowedFight
             var commandLine = CommandLine.Parse(
                 ["--scene", SceneNames.Level, "--level", $"{CrowdOnTheFighter.Level}", "--autoplay", "--fps", "0", "--profile-dir", profile.FullName], out var error)
                 ?? throw new InvalidOperationException(error);
-            using var session = GameSession.Create(commandLine, out error) ?? throw new InvalidOperationException(error);
-            using var window = new WindowHost(session, commandLine);
-            if (!window.Open())
+            using var window = new WindowHost(commandLine);
+            var log = new Log();
+            if (!window.OpenWindow(log))
             {
                 return 3;
             }
+
+            using var session = GameSession.Create(commandLine, out error, log: log) ?? throw new InvalidOperationException(error);
+            window.Open(session);
 
             var runtime = session.Runtime;
             for (var i = 0; i < 20_000 && !Playing(runtime); i++)

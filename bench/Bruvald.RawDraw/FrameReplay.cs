@@ -44,10 +44,8 @@ internal sealed unsafe partial class FrameReplay : IDisposable
 
     public void Draw()
     {
-        var skip = Environment.GetEnvironmentVariable("SKIP") ?? "";
         foreach (var command in _frame.Commands)
         {
-            if (skip.Contains((char)('0' + command.Op))) continue;
             Run(command);
         }
     }

@@ -4,7 +4,7 @@ using Bruvald.RawDraw;
 using Raylib_cs;
 
 // A plain Raylib-cs program, the benchmark's baseline: it knows nothing of the game.
-//   --first-frame                  open a 1280×720 window, show one cleared frame, close
+//   --first-frame                  open a 1280×720 window, show one cleared frame (saying so on stderr), close
 //   --replay FILE --frames N       draw the captured frame in FILE N times, as fast as it can, and
 //                                  print the median frame time in milliseconds
 if (args is ["--first-frame"])
@@ -15,6 +15,7 @@ if (args is ["--first-frame"])
     Raylib.BeginDrawing();
     Raylib.ClearBackground(Color.Black);
     Raylib.EndDrawing();
+    Console.Error.WriteLine("First frame on screen.");
     Raylib.CloseWindow();
     return 0;
 }

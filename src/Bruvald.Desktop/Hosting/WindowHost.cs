@@ -4,6 +4,7 @@ using Bruvald.Desktop.Rendering;
 using Bruvald.Desktop.Text;
 using Bruvald.Engine;
 using Bruvald.Engine.Hosting;
+using Bruvald.Engine.Services;
 using Bruvald.Game.Content;
 using Bruvald.Game.Platform;
 using Raylib_cs;
@@ -23,8 +24,8 @@ internal sealed class WindowHost : IDisposable
     private const int GlFuncAdd = 0x8006;
     private static readonly Color Backdrop = new(11, 14, 31, 255);
 
-    private readonly GameSession _session;
     private readonly CommandLine _commandLine;
+    private GameSession? _session;
     private FontAtlas? _fonts;
     private UiRenderer? _ui;
     private WorldRenderer? _world;
@@ -35,12 +36,14 @@ internal sealed class WindowHost : IDisposable
     private string? _capturePath;
     private bool _drewAFrame;
 
-    public WindowHost(GameSession session, CommandLine commandLine)
+    public WindowHost(CommandLine commandLine)
     {
-        _session = session;
         _commandLine = commandLine;
         _settings = new WindowSettings(new RaylibWindowControls(), commandLine);
     }
+
+    /// <summary>The line the log gets once the window shows its first frame (the benchmark times the start by it).</summary>
+    public const string FirstFrameLine = "First frame on screen.";
 
     /// <summary>The world's renderer once the window is open (the benchmark reads its draw list).</summary>
     public WorldRenderer? World => _world;
@@ -51,16 +54,12 @@ internal sealed class WindowHost : IDisposable
     /// <summary>The frame-rate cap in force: frames per second, 0 for none.</summary>
     public int FrameRateCap => _settings.FrameRateCap;
 
-    private Runtime Runtime => _session.Runtime;
+    private Runtime Runtime => _session!.Runtime;
 
-    /// <summary>Runs until the window closes, the game quits, the script ends or the frame limit; returns the exit code.</summary>
-    public int Run()
+    /// <summary>Runs the session until the window closes, the game quits, the script ends or the frame limit; returns the exit code.</summary>
+    public int Run(GameSession session)
     {
-        if (!Open())
-        {
-            return ExitCodes.NoDisplay;
-        }
-
+        Open(session);
         while (Step())
         {
         }
@@ -73,29 +72,43 @@ internal sealed class WindowHost : IDisposable
         return _script?.Status == ScriptStatus.Failed ? ExitCodes.ScriptFailed : ExitCodes.Success;
     }
 
-    /// <summary>Opens the window and what draws and sounds in it; false when there is no window.</summary>
-    public bool Open()
+    /// <summary>
+    /// Opens the window and shows a first frame in the backdrop's colour at once, before the game is
+    /// set up, so the player sees the window while the rest loads; false when there is no window.
+    /// </summary>
+    public bool OpenWindow(Log log)
     {
+        ArgumentNullException.ThrowIfNull(log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_commandLine.Width, _commandLine.Height, "Bruvald");
         if (!Raylib.IsWindowReady())
         {
-            Runtime.Log.Error("The window could not be opened.");
+            log.Error("The window could not be opened.");
             return false;
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        Runtime.Slots.Get<SharePlatform>().Sheet = new ClipboardShareSheet(Runtime.Log);
         Raylib.SetWindowMinSize(CommandLine.MinimumWidth, CommandLine.MinimumHeight);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Backdrop);
+        Raylib.EndDrawing();
+        log.Info(FirstFrameLine);
+        return true;
+    }
+
+    /// <summary>Gives the open window its game: the settings, the fonts, the renderers and the sound.</summary>
+    public void Open(GameSession session)
+    {
+        _session = session;
+        Runtime.Slots.Get<SharePlatform>().Sheet = new ClipboardShareSheet(Runtime.Log);
         _settings.Apply(Runtime.Prefs);
 
         _fonts = FontAtlas.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), GameContent.AllTexts(), Runtime.Log);
         _ui = new UiRenderer(_fonts);
         _world = new WorldRenderer();
         _audio = RaylibAudioOutput.Open(Runtime);
-        _script = _session.Script is null ? null : new ScriptRunner(Runtime, _session.Script);
-        return true;
+        _script = session.Script is null ? null : new ScriptRunner(Runtime, session.Script);
     }
 
     /// <summary>One frame: input, the simulation, sound and the picture; false once the run is over.</summary>
@@ -106,7 +119,7 @@ internal sealed class WindowHost : IDisposable
             return false;
         }
 
-        var replay = _session.Replay;
+        var replay = _session!.Replay;
         var seconds = MathF.Min(Raylib.GetFrameTime(), LongestFrame);
         if (replay is null)
         {
@@ -127,7 +140,7 @@ internal sealed class WindowHost : IDisposable
             return false;
         }
 
-        var recorder = _session.Recorder;
+        var recorder = _session!.Recorder;
         _script?.BeforeFrame();
         recorder?.BeforeFrame(Runtime, seconds);
         Runtime.Frame(seconds);
