@@ -53,7 +53,9 @@ internal sealed unsafe partial class WorldShader : IDisposable
                 float sun = max(dot(normal, towardsLight), 0.0);
                 vec3 ambient = mix(ambientGround, ambientSky, normal.y * 0.5 + 0.5);
                 vec3 toEye = normalize(cameraPosition - world);
-                float rim = pow(1.0 - max(dot(normal, toEye), 0.0), 3.0) * 0.22;
+                // The cube by hand: a software rasteriser's pow is a slow exp and log per vertex.
+                float edge = 1.0 - max(dot(normal, toEye), 0.0);
+                float rim = edge * edge * edge * 0.22;
                 lit = albedo * (ambient + lightColor * sun) + (ambientSky * rim);
             }
             fragDepth = dot(world - cameraPosition, cameraForward);
