@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Bruvald.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Bruvald.RawDraw;
@@ -73,7 +74,7 @@ internal sealed unsafe partial class FrameReplay : IDisposable
                 Raylib.ClearBackground(ToColor(command.Color));
                 break;
             case 2:
-                DrawSkyBehind(ToColor(command.Color), ToColor(command.Color2));
+                SkyGradient.DrawBehind(ToColor(command.Color), ToColor(command.Color2));
                 break;
             case 3:
                 Rlgl.DrawRenderBatchActive();
@@ -127,33 +128,6 @@ internal sealed unsafe partial class FrameReplay : IDisposable
             DrawElementsInstanced(0, mesh.TriangleCount * 3, null, command.Count);
             Rlgl.DisableVertexArray();
         }
-    }
-
-    /// <summary>A screen-filling gradient just short of the far plane, where the depth test lets it show.</summary>
-    private static void DrawSkyBehind(Color top, Color bottom)
-    {
-        const float Far = 0.99999f;
-        Rlgl.DrawRenderBatchActive();
-        var projection = Rlgl.GetMatrixProjection();
-        var view = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
-        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
-        Rlgl.Vertex3f(-1f, 1f, Far);
-        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
-        Rlgl.Vertex3f(-1f, -1f, Far);
-        Rlgl.Vertex3f(1f, -1f, Far);
-        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
-        Rlgl.Vertex3f(1f, 1f, Far);
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
-        Rlgl.SetMatrixProjection(projection);
-        Rlgl.SetMatrixModelView(view);
     }
 
     private void SetUniform(Command command)

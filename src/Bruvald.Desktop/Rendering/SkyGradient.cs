@@ -7,6 +7,7 @@ namespace Bruvald.Desktop.Rendering;
 /// The sky's vertical gradient, drawn after the opaque world as a screen-filling quad at the far end
 /// of the depth range: the depth test keeps it to the pixels nothing covers, so the software
 /// rasteriser shades only the sky that shows instead of painting the whole screen first.
+/// Plain raylib calls only: the benchmark's raw program draws its sky with this very file.
 /// </summary>
 internal static class SkyGradient
 {
@@ -17,7 +18,6 @@ internal static class SkyGradient
 
     public static void DrawBehind(Color top, Color bottom)
     {
-        DrawCapture.Active?.Sky(top, bottom);
         Rlgl.DrawRenderBatchActive();
         var projection = Rlgl.GetMatrixProjection();
         var view = Rlgl.GetMatrixModelview();

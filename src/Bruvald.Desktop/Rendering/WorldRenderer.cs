@@ -79,7 +79,9 @@ internal sealed class WorldRenderer : IDisposable
 
         if (camera.SkyBottomColor is { } bottom)
         {
-            SkyGradient.DrawBehind(skyTop, ToColor(bottom with { A = 255 }));
+            var skyBottom = ToColor(bottom with { A = 255 });
+            DrawCapture.Active?.Sky(skyTop, skyBottom);
+            SkyGradient.DrawBehind(skyTop, skyBottom);
         }
 
         if (!_list.Transparent.IsEmpty)
