@@ -195,6 +195,12 @@ internal sealed unsafe partial class FrameReplay : IDisposable
             case 10:
                 Raylib.EndBlendMode();
                 break;
+            case 11:
+                Rlgl.DisableColorBlend();
+                break;
+            case 12:
+                Rlgl.EnableColorBlend();
+                break;
         }
     }
 

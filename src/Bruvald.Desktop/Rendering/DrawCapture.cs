@@ -275,4 +275,6 @@ internal enum DrawState : byte
     BlendWorldAdditive,
     BlendUi,
     BlendEnd,
+    ColorBlendOff,
+    ColorBlendOn,
 }

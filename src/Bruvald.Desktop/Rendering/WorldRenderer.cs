@@ -8,8 +8,8 @@ namespace Bruvald.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D world of the runtime from its main camera into the current target: one clear in
-/// the sky's colour, the opaque meshes in instanced batches, the sky's gradient where nothing
-/// opaque covers it, the transparent meshes (blob shadows, glass) farthest first, then the
+/// the sky's colour, the opaque meshes in instanced batches and the sky's gradient where nothing
+/// opaque covers it (both without blending), the transparent meshes (blob shadows, glass) farthest first, then the
 /// particles. Created once the window is open. With no camera it draws nothing.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
@@ -73,6 +73,9 @@ internal sealed class WorldRenderer : IDisposable
         // The world is left-handed: front faces wind clockwise on screen, the reverse of OpenGL's default.
         Rlgl.SetCullFace(CullFront);
 
+        // Opaque pixels replace what is there: blending them would only cost a read of every pixel.
+        DrawCapture.Active?.State(DrawState.ColorBlendOff);
+        Rlgl.DisableColorBlend();
         _shader.BeginFrame(camera, _list.Light, viewMatrix * projectionMatrix);
         Gather(_opaque, _list.Opaque, anyOrder: true);
         DrawBatched(_opaque, opaque: true);
@@ -83,6 +86,9 @@ internal sealed class WorldRenderer : IDisposable
             DrawCapture.Active?.Sky(skyTop, skyBottom);
             SkyGradient.DrawBehind(skyTop, skyBottom);
         }
+
+        DrawCapture.Active?.State(DrawState.ColorBlendOn);
+        Rlgl.EnableColorBlend();
 
         if (!_list.Transparent.IsEmpty)
         {
