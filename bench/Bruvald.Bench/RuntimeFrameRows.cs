@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bruvald.Engine;
 using Bruvald.Engine.Hosting;
 using Bruvald.Game.Content;
@@ -11,6 +12,8 @@ internal sealed class RuntimeFrameRows : IBenchRows
     private const int Measured = 20_000;
 
     public string Name => "runtime";
+
+    private static string Format(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
     public void Measure(List<BenchRow> table)
     {
@@ -43,11 +46,12 @@ internal sealed class RuntimeFrameRows : IBenchRows
             GameContent.Start(runtime, SceneNames.Level);
             var host = new HeadlessHost(runtime);
             var input = new FightingInput(runtime);
-            FrameMeasurement.Report("level 1, fighter fighting", () =>
+            var (_, bytes) = FrameMeasurement.Report("level 1, fighter fighting", () =>
             {
                 input.Apply();
                 host.Frame();
             }, WarmUp, Measured);
+            table.Add(new BenchRow("Allocated per frame, level 1 fighting", Format($"{bytes:F0} B"), "0 B", bytes == 0));
         }
 
         using (var runtime = new Runtime())
@@ -62,8 +66,11 @@ internal sealed class RuntimeFrameRows : IBenchRows
         {
             var host = new HeadlessHost(runtime);
             CrowdOnTheFighter.Start(runtime, host.Frame);
-            FrameMeasurement.Report($"level 21, {runtime.CountWithTag("Enemy")} live enemies on the fighter", host.Frame, WarmUp, Measured / 4);
+            var enemies = runtime.CountWithTag("Enemy");
+            var (microseconds, bytes) = FrameMeasurement.Report($"level 21, {enemies} live enemies on the fighter", host.Frame, WarmUp, Measured / 4);
             Console.WriteLine($"  enemies still alive: {runtime.CountWithTag("Enemy")}");
+            table.Add(new BenchRow($"Headless frame, level 21 with {enemies} live enemies on the fighter", Format($"{microseconds:F0} µs"), "≤ 55 µs", microseconds <= 55));
+            table.Add(new BenchRow("Allocated per frame, level 21 fighting", Format($"{bytes:F0} B"), "0 B", bytes == 0));
         }
     }
 }
