@@ -32,6 +32,17 @@ internal static class CrowdOnTheFighter
             frame();
         }
 
+        // The opening crowd comes out one enemy a frame once the level lets it: wait for all of it.
+        var seen = 0;
+        for (var i = 0; i < 300 && (seen == 0 || seen < runtime.CountWithTag("Enemy")); i++)
+        {
+            seen = runtime.CountWithTag("Enemy");
+            for (var settle = 0; settle < 10; settle++)
+            {
+                frame();
+            }
+        }
+
         var fighter = runtime.FindWithTag("Player") ?? throw new InvalidOperationException("The fighter never arrived.");
         fighter.GetComponent<HealthSystem>()!.invulnerable = true;
 
