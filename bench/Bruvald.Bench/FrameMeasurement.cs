@@ -5,7 +5,8 @@ namespace Bruvald.Bench;
 /// <summary>Runs a frame function after a warm-up and reports frames per second and bytes allocated per frame.</summary>
 internal static class FrameMeasurement
 {
-    public static void Report(string name, Action frame, int warmUpFrames, int measuredFrames)
+    /// <summary>Prints the line and returns microseconds and bytes allocated per frame.</summary>
+    public static (double Microseconds, double Bytes) Report(string name, Action frame, int warmUpFrames, int measuredFrames)
     {
         for (var i = 0; i < warmUpFrames; i++)
         {
@@ -26,5 +27,6 @@ internal static class FrameMeasurement
         Console.WriteLine(
             $"{name}: {measuredFrames / seconds:F0} frames/s, {seconds * 1000.0 / measuredFrames:F4} ms/frame, " +
             $"{(double)allocated / measuredFrames:F1} bytes allocated/frame, {GC.CollectionCount(0) - collectionsBefore} gen-0 collections");
+        return (seconds * 1e6 / measuredFrames, (double)allocated / measuredFrames);
     }
 }

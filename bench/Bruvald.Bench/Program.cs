@@ -1,55 +1,43 @@
+using System.Globalization;
 using Bruvald.Bench;
-using Bruvald.Engine;
-using Bruvald.Engine.Hosting;
-using Bruvald.Game.Content;
 
-// Benchmarks of the headless runtime. Run with: dotnet run -c Release --project bench/Bruvald.Bench
-const int WarmUp = 600;
-const int Measured = 20_000;
-
-using (var runtime = new Runtime())
+// The benchmark: every row of the speed table in one run, with its target.
+//   dotnet run -c Release --project bench/Bruvald.Bench [-- --only runtime,simulation,window,start,memory]
+// Windowed rows draw on an Xvfb the benchmark starts (Mesa llvmpipe, LP_NUM_THREADS=4).
+if (args is [WindowedFight.Switch, var capture, var warmUp, var measured])
 {
-    runtime.Scenes.Register("bench", static scene =>
+    return WindowedFight.Run(capture, int.Parse(warmUp, CultureInfo.InvariantCulture), int.Parse(measured, CultureInfo.InvariantCulture));
+}
+
+var only = args is ["--only", var names] ? names.Split(',') : null;
+using var session = new BenchSession();
+
+// Each group adds its rows to the table; a new group joins this list.
+IBenchRows[] groups =
+[
+    new RuntimeFrameRows(),
+    new SimulationRows(),
+    new WindowFrameRows(session),
+    new StartupRows(session),
+    new MemoryRows(session),
+];
+
+var table = new List<BenchRow>();
+foreach (var group in groups)
+{
+    if (only is null || only.Contains(group.Name))
     {
-        for (var i = 0; i < 1000; i++)
-        {
-            scene.Create("idle " + i).AddComponent<IdleBehaviour>();
-        }
-    });
-    runtime.Scenes.Start("bench");
-    var host = new HeadlessHost(runtime);
-    FrameMeasurement.Report("1,000 idle behaviours", host.Frame, WarmUp, Measured);
+        Console.WriteLine($"== {group.Name}");
+        group.Measure(table);
+    }
 }
 
-using (var runtime = new Runtime())
+Console.WriteLine();
+Console.WriteLine("| What | Measured | Target | Met |");
+Console.WriteLine("|---|---|---|---|");
+foreach (var row in table)
 {
-    // The boot scene with its consent dialog up: the UI tree, the boot component and the showcase
-    // fighter, whose blows copy a spark effect once a second.
-    GameContent.Start(runtime);
-    var host = new HeadlessHost(runtime);
-    FrameMeasurement.Report("boot scene, consent dialog over the showcase fighter", host.Frame, WarmUp, Measured);
+    Console.WriteLine($"| {row.What} | {row.Figure} | {row.Target} | {(row.Met is { } met ? met ? "yes" : "NO" : "")} |");
 }
 
-using (var runtime = new Runtime())
-{
-    // Level 1 with the first fighter walking, punching, kicking, jumping and blocking.
-    GameContent.Start(runtime, SceneNames.Level);
-    var host = new HeadlessHost(runtime);
-    var input = new FightingInput(runtime);
-    FrameMeasurement.Report("level 1, fighter fighting", () =>
-    {
-        input.Apply();
-        host.Frame();
-    }, WarmUp, Measured);
-}
-
-using (var runtime = new Runtime())
-{
-    // The same level with the fighter standing: the steady state of a level scene.
-    GameContent.Start(runtime, SceneNames.Level);
-    var host = new HeadlessHost(runtime);
-    FrameMeasurement.Report("level 1, fighter standing", host.Frame, WarmUp, Measured);
-}
-
-// The level fights, the crowd slope and the bytes a fight allocates.
-SimulationRows.Report();
+return 0;

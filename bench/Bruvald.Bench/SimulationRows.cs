@@ -17,7 +17,7 @@ namespace Bruvald.Bench;
 /// side by side in short interleaved blocks and each reports the median block, so a burst of load
 /// elsewhere on the machine moves every case alike rather than one.
 /// </summary>
-internal static class SimulationRows
+internal sealed class SimulationRows : IBenchRows
 {
     private const int WarmUpFrames = 600;
     private const int BlockFrames = 250;
@@ -25,7 +25,9 @@ internal static class SimulationRows
     private const double RealTimeFrameMs = 1000.0 / 60.0;
     private static readonly int[] CrowdSizes = [7, 14, 28, 56];
 
-    public static void Report()
+    public string Name => "simulation";
+
+    public void Measure(List<BenchRow> table)
     {
         Console.WriteLine();
         Console.WriteLine("Headless simulation (median of interleaved blocks)");
@@ -71,11 +73,20 @@ internal static class SimulationRows
             $"({slope / bench:P1} of the {xs[0]:F0}-enemy frame; {(RealTimeFrameMs * 1000.0 - bench) / slope:F0} more enemies fit in a 60 Hz frame)");
         Console.WriteLine($"  level 21 frame against level 1's: {bench / (level1.MedianMsPerFrame * 1000.0):F2}×");
 
+        table.Add(new BenchRow($"Headless frame, level 21 with {xs[0]:F0} live enemies (× real time)", Format($"{bench:F0} µs ({RealTimeFrameMs * 1000.0 / bench:F0}×)"), "≤ 55 µs (≥ 300×)", bench <= 55.0));
+        table.Add(new BenchRow($"Cost per extra live enemy, {xs[0]:F0} to {xs[^1]:F0}", Format($"{slope:F2} µs"), "≤ 4 µs", slope <= 4.0));
+        foreach (var simulationCase in new[] { level1, crowds[0], autoplay1, autoplay21 })
+        {
+            table.Add(new BenchRow($"Allocated per frame, {simulationCase.Name}", Format($"{simulationCase.BytesPerFrame:F2} B"), "0 B", simulationCase.BytesPerFrame < 0.5));
+        }
+
         foreach (var simulationCase in cases)
         {
             simulationCase.Dispose();
         }
     }
+
+    private static string Format(FormattableString text) => text.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static (Runtime Runtime, Action Frame) FightingLevelOne()
     {

@@ -55,7 +55,17 @@ internal static class Program
         }
 
         using var heldLock = profileLock;
-        using var session = GameSession.Create(commandLine, out error);
+
+        // A window shows its first frame before the game is set up: the player sees it while the rest loads.
+        using var window = commandLine.Headless ? null : new WindowHost(commandLine);
+        var log = new Engine.Services.Log();
+        log.AddSink(new Platform.StandardErrorSink());
+        if (window is not null && !window.OpenWindow(log))
+        {
+            return ExitCodes.NoDisplay;
+        }
+
+        using var session = GameSession.Create(commandLine, out error, log: log);
         if (session is null)
         {
             Console.Error.WriteLine("error: " + error);
@@ -73,8 +83,7 @@ internal static class Program
         }
         else
         {
-            using var window = new WindowHost(session, commandLine);
-            exitCode = window.Run();
+            exitCode = window!.Run(session);
         }
 
         session.Finish();

@@ -69,11 +69,19 @@ internal sealed unsafe class RaylibAudioOutput : IDisposable
         }
 
         runtime.Audio.AttachOutput();
+        PrepareInBackground(runtime.Audio.Clips.ToArray());
         Raylib.SetAudioStreamVolume(output._stream, 1f / RaylibCentrePanGain);
         Raylib.PlayAudioStream(output._stream);
         output._playing = true;
         return output;
     }
+
+    /// <summary>
+    /// Makes the clips' samples beside the game, so the first sounds rarely wait for them; only the
+    /// mixer reads samples, and one not made yet is made the moment it is first mixed.
+    /// </summary>
+    private static void PrepareInBackground(AudioClip[] clips) =>
+        _ = Task.Run(() => Parallel.ForEach(clips, static clip => clip.Prepare()));
 
     /// <summary>Once per frame: refills every buffer raylib has finished playing.</summary>
     public void Pump()

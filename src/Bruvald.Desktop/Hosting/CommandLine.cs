@@ -26,6 +26,7 @@ public sealed record CommandLine
           --replay FILE       play the run recorded in FILE again (its own options, profile and input)
           --fullscreen        start in fullscreen (F11 toggles it)
           --width W --height H   window size (default 1280×720, at least {MinimumWidth}×{MinimumHeight})
+          --fps N             cap the window's frame rate at N for this run (default: the settings' cap, 60; 0 lifts it)
           --help              show this text
         """;
 
@@ -60,6 +61,9 @@ public sealed record CommandLine
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>The window's frame-rate cap for this run (--fps), in place of the player's setting; 0 lifts it.</summary>
+    public int? FrameRateCap { get; init; }
+
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;
@@ -73,6 +77,9 @@ public sealed record CommandLine
 
     /// <summary>The largest window side raylib is asked for.</summary>
     public const int MaximumSide = 16384;
+
+    /// <summary>The highest frame-rate cap, the same as the settings' own.</summary>
+    public const int MaximumFrameRateCap = 1000;
 
     /// <summary>Reads the switches; returns null with <paramref name="error"/> set when they make no sense.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -134,6 +141,7 @@ public sealed record CommandLine
                     "--replay" => result with { ReplayPath = PathValue() },
                     "--width" => result with { Width = (int)Number(MinimumWidth, MaximumSide, "a window width in pixels") },
                     "--height" => result with { Height = (int)Number(MinimumHeight, MaximumSide, "a window height in pixels") },
+                    "--fps" => result with { FrameRateCap = (int)Number(0, MaximumFrameRateCap, "a frame rate (0 lifts the cap)") },
                     "--help" or "-h" => result with { ShowHelp = true },
                     _ => throw new FormatException($"Unknown switch '{name}'."),
                 };
@@ -148,6 +156,12 @@ public sealed record CommandLine
         if (result.Headless && result.ScreenshotPath is not null)
         {
             error = "--screenshot needs a window; leave out --headless.";
+            return null;
+        }
+
+        if (result.Headless && result.FrameRateCap is not null)
+        {
+            error = "--fps paces a window; a headless run has fixed 1/60 s frames. Leave out one of them.";
             return null;
         }
 

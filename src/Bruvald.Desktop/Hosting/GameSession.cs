@@ -47,8 +47,9 @@ internal sealed class GameSession : IDisposable
     /// <summary>
     /// Sets the session up; null with <paramref name="error"/> when the command line cannot be carried out.
     /// Links go to <paramref name="urlOpener"/> when given (tests), else to the desktop's browser.
+    /// Lines go to <paramref name="log"/> when given (one that already writes to stderr), else to a new one.
     /// </summary>
-    public static GameSession? Create(CommandLine commandLine, out string? error, IUrlOpener? urlOpener = null)
+    public static GameSession? Create(CommandLine commandLine, out string? error, IUrlOpener? urlOpener = null, Log? log = null)
     {
         error = null;
         RunReplay? replay = null;
@@ -81,8 +82,12 @@ internal sealed class GameSession : IDisposable
         }
 
         var dataDirectory = DataDirectoryFor(commandLine);
-        var log = new Log();
-        log.AddSink(new StandardErrorSink());
+        if (log is null)
+        {
+            log = new Log();
+            log.AddSink(new StandardErrorSink());
+        }
+
         var logFile = dataDirectory is null ? null : FileLogSink.TryOpen(dataDirectory, Environment.GetCommandLineArgs()[1..], static () => DateTime.UtcNow);
         if (logFile is not null)
         {

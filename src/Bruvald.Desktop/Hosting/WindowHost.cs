@@ -1,10 +1,10 @@
-using System.Numerics;
 using Bruvald.Desktop.Audio;
 using Bruvald.Desktop.Platform;
 using Bruvald.Desktop.Rendering;
 using Bruvald.Desktop.Text;
 using Bruvald.Engine;
 using Bruvald.Engine.Hosting;
+using Bruvald.Engine.Services;
 using Bruvald.Game.Content;
 using Bruvald.Game.Platform;
 using Raylib_cs;
@@ -12,8 +12,8 @@ using Raylib_cs;
 namespace Bruvald.Desktop.Hosting;
 
 /// <summary>
-/// The game in a native window: polls input, advances the runtime on the real clock, draws the
-/// frame into an off-screen target (so a screenshot is the exact frame) and shows it.
+/// The game in a native window: polls input, advances the runtime on the real clock and draws the
+/// frame straight into the window (nothing post-processes it, so no off-screen copy is needed).
 /// </summary>
 internal sealed class WindowHost : IDisposable
 {
@@ -24,87 +24,44 @@ internal sealed class WindowHost : IDisposable
     private const int GlFuncAdd = 0x8006;
     private static readonly Color Backdrop = new(11, 14, 31, 255);
 
-    private readonly GameSession _session;
     private readonly CommandLine _commandLine;
+    private GameSession? _session;
     private FontAtlas? _fonts;
     private UiRenderer? _ui;
     private WorldRenderer? _world;
     private RaylibAudioOutput? _audio;
-    private RenderTexture2D _target;
-    private bool _hasTarget;
+    private readonly WindowSettings _settings;
+    private ScriptRunner? _script;
+    private long _frames;
+    private string? _capturePath;
+    private bool _drewAFrame;
 
-    public WindowHost(GameSession session, CommandLine commandLine)
+    public WindowHost(CommandLine commandLine)
     {
-        _session = session;
         _commandLine = commandLine;
+        _settings = new WindowSettings(new RaylibWindowControls(), commandLine);
     }
 
-    private Runtime Runtime => _session.Runtime;
+    /// <summary>The line the log gets once the window shows its first frame (the benchmark times the start by it).</summary>
+    public const string FirstFrameLine = "First frame on screen.";
 
-    /// <summary>Runs until the window closes, the game quits, the script ends or the frame limit; returns the exit code.</summary>
-    public int Run()
+    /// <summary>The world's renderer once the window is open (the benchmark reads its draw list).</summary>
+    public WorldRenderer? World => _world;
+
+    /// <summary>Records the next frame's drawing to <paramref name="path"/> (the benchmark's raw-drawing baseline).</summary>
+    public void CaptureNextFrame(string path) => _capturePath = path;
+
+    /// <summary>The frame-rate cap in force: frames per second, 0 for none.</summary>
+    public int FrameRateCap => _settings.FrameRateCap;
+
+    private Runtime Runtime => _session!.Runtime;
+
+    /// <summary>Runs the session until the window closes, the game quits, the script ends or the frame limit; returns the exit code.</summary>
+    public int Run(GameSession session)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(_commandLine.Width, _commandLine.Height, "Bruvald");
-        if (!Raylib.IsWindowReady())
+        Open(session);
+        while (Step())
         {
-            Runtime.Log.Error("The window could not be opened.");
-            return ExitCodes.NoDisplay;
-        }
-
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Runtime.Slots.Get<SharePlatform>().Sheet = new ClipboardShareSheet(Runtime.Log);
-        Raylib.SetWindowMinSize(CommandLine.MinimumWidth, CommandLine.MinimumHeight);
-        Raylib.SetTargetFPS(Runtime.Time.TargetFrameRate);
-        if (_commandLine.Fullscreen)
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
-
-        _fonts = FontAtlas.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), GameContent.AllTexts(), Runtime.Log);
-        _ui = new UiRenderer(_fonts);
-        _world = new WorldRenderer();
-        _audio = RaylibAudioOutput.Open(Runtime);
-        var script = _session.Script is null ? null : new ScriptRunner(Runtime, _session.Script);
-        var replay = _session.Replay;
-        var recorder = _session.Recorder;
-        long frames = 0;
-        while (!Raylib.WindowShouldClose() && !Runtime.QuitRequested)
-        {
-            var seconds = MathF.Min(Raylib.GetFrameTime(), LongestFrame);
-            if (replay is null)
-            {
-                HandleFullscreen();
-
-                // A minimised window reports no size: the game keeps laying out for the last one.
-                if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
-                {
-                    Runtime.Screen.Width = Raylib.GetScreenWidth();
-                    Runtime.Screen.Height = Raylib.GetScreenHeight();
-                }
-
-                RaylibInput.Poll(Runtime.Input);
-            }
-            else if (!replay.BeginFrame(Runtime, out seconds))
-            {
-                // The devices, the window's size and its clock are the recording's, frame for frame, until it ends.
-                break;
-            }
-
-            script?.BeforeFrame();
-            recorder?.BeforeFrame(Runtime, seconds);
-            Runtime.Frame(seconds);
-            recorder?.AfterFrame(Runtime);
-            _audio.Pump();
-            script?.AfterFrame();
-            DrawFrame();
-            frames++;
-
-            if (script is { Status: not ScriptStatus.Running } || frames >= (_commandLine.Frames ?? long.MaxValue))
-            {
-                break;
-            }
         }
 
         if (_commandLine.ScreenshotPath is { } path)
@@ -112,16 +69,109 @@ internal sealed class WindowHost : IDisposable
             SaveScreenshot(path);
         }
 
-        return script?.Status == ScriptStatus.Failed ? ExitCodes.ScriptFailed : ExitCodes.Success;
+        return _script?.Status == ScriptStatus.Failed ? ExitCodes.ScriptFailed : ExitCodes.Success;
+    }
+
+    /// <summary>
+    /// Opens the window and shows a first frame in the backdrop's colour at once, before the game is
+    /// set up, so the player sees the window while the rest loads; false when there is no window.
+    /// </summary>
+    public bool OpenWindow(Log log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(_commandLine.Width, _commandLine.Height, "Bruvald");
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("The window could not be opened.");
+            return false;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(CommandLine.MinimumWidth, CommandLine.MinimumHeight);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Backdrop);
+        Raylib.EndDrawing();
+        log.Info(FirstFrameLine);
+        return true;
+    }
+
+    /// <summary>Gives the open window its game: the settings, the fonts, the renderers and the sound.</summary>
+    public void Open(GameSession session)
+    {
+        _session = session;
+        Runtime.Slots.Get<SharePlatform>().Sheet = new ClipboardShareSheet(Runtime.Log);
+        _settings.Apply(Runtime.Prefs);
+
+        _fonts = FontAtlas.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), GameContent.AllTexts(), Runtime.Log);
+        _ui = new UiRenderer(_fonts);
+        _world = new WorldRenderer();
+        _audio = RaylibAudioOutput.Open(Runtime);
+        _script = session.Script is null ? null : new ScriptRunner(Runtime, session.Script);
+    }
+
+    /// <summary>One frame: input, the simulation, sound and the picture; false once the run is over.</summary>
+    public bool Step()
+    {
+        if (Raylib.WindowShouldClose() || Runtime.QuitRequested)
+        {
+            return false;
+        }
+
+        var replay = _session!.Replay;
+        var seconds = MathF.Min(Raylib.GetFrameTime(), LongestFrame);
+        if (replay is null)
+        {
+            HandleFullscreen();
+
+            // A minimised window reports no size: the game keeps laying out for the last one.
+            if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
+            {
+                Runtime.Screen.Width = Raylib.GetScreenWidth();
+                Runtime.Screen.Height = Raylib.GetScreenHeight();
+            }
+
+            RaylibInput.Poll(Runtime.Input);
+        }
+        else if (!replay.BeginFrame(Runtime, out seconds))
+        {
+            // The devices, the window's size and its clock are the recording's, frame for frame, until it ends.
+            return false;
+        }
+
+        var recorder = _session!.Recorder;
+        _script?.BeforeFrame();
+        recorder?.BeforeFrame(Runtime, seconds);
+        Runtime.Frame(seconds);
+        recorder?.AfterFrame(Runtime);
+        _audio!.Pump();
+        _script?.AfterFrame();
+        _settings.Apply(Runtime.Prefs);
+        if (_capturePath is { } capturePath)
+        {
+            _capturePath = null;
+            using var capture = DrawCapture.Start();
+            foreach (var texture in _fonts!.Textures)
+            {
+                capture.KnowTexture(texture);
+            }
+
+            DrawFrame();
+            capture.Save(capturePath, Runtime.Screen.Width, Runtime.Screen.Height, WorldShader.VertexSource, WorldShader.FragmentSource);
+        }
+        else
+        {
+            DrawFrame();
+        }
+
+        _frames++;
+
+        return _script is not { Status: not ScriptStatus.Running } && _frames < (_commandLine.Frames ?? long.MaxValue);
     }
 
     public void Dispose()
     {
-        if (_hasTarget)
-        {
-            Raylib.UnloadRenderTexture(_target);
-        }
-
         _world?.Dispose();
         _audio?.Dispose();
         _fonts?.Dispose();
@@ -152,42 +202,35 @@ internal sealed class WindowHost : IDisposable
             return;
         }
 
-        if (!_hasTarget || _target.Texture.Width != width || _target.Texture.Height != height)
-        {
-            if (_hasTarget)
-            {
-                Raylib.UnloadRenderTexture(_target);
-            }
+        Raylib.BeginDrawing();
+        DrawScene(width, height);
+        Raylib.EndDrawing();
+        _drewAFrame = true;
+    }
 
-            _target = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-            _hasTarget = true;
+    /// <summary>The frame straight into the window's back buffer: the world (which clears), or the backdrop, then the UI.</summary>
+    private void DrawScene(int width, int height)
+    {
+        if (!_world!.Draw(Runtime, width, height))
+        {
+            DrawCapture.Active?.Clear(Backdrop);
+            Raylib.ClearBackground(Backdrop);
         }
 
-        Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(Backdrop);
-        _world!.Draw(Runtime, width, height);
-
-        // Colours blend as usual, but the target's alpha stays opaque: translucent panels must
+        // Colours blend as usual, but the frame's alpha stays opaque: translucent panels must
         // darken what is under them, not make the frame itself see-through.
+        DrawCapture.Active?.State(DrawState.BlendUi);
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         _ui!.Draw(Runtime);
+        DrawCapture.Active?.State(DrawState.BlendEnd);
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-
-        // Render textures are stored upside down: draw with a negative source height.
-        var source = new Rectangle(0f, 0f, width, -height);
-        Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Color.White);
-        Raylib.EndDrawing();
     }
 
+    /// <summary>Draws the last frame once more, from the same state, and reads it back before it is shown.</summary>
     private void SaveScreenshot(string path)
     {
-        if (!_hasTarget)
+        if (!_drewAFrame)
         {
             Runtime.Log.Error($"No frame was drawn, so there is no screenshot for {path}.");
             return;
@@ -204,8 +247,11 @@ internal sealed class WindowHost : IDisposable
             return;
         }
 
-        var image = Raylib.LoadImageFromTexture(_target.Texture);
-        Raylib.ImageFlipVertical(ref image);
+        Raylib.BeginDrawing();
+        DrawScene(Runtime.Screen.Width, Runtime.Screen.Height);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
         var saved = Raylib.ExportImage(image, fullPath);
         Raylib.UnloadImage(image);
         if (saved)

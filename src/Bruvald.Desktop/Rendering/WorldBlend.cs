@@ -16,6 +16,7 @@ internal static class WorldBlend
 
     public static void Begin(bool additive)
     {
+        DrawCapture.Active?.State(additive ? DrawState.BlendWorldAdditive : DrawState.BlendWorld);
         if (additive)
         {
             Rlgl.SetBlendFactorsSeparate(SrcAlpha, One, Zero, One, FuncAdd, FuncAdd);
@@ -28,5 +29,9 @@ internal static class WorldBlend
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    public static void End() => Raylib.EndBlendMode();
+    public static void End()
+    {
+        DrawCapture.Active?.State(DrawState.BlendEnd);
+        Raylib.EndBlendMode();
+    }
 }

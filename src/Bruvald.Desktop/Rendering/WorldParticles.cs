@@ -46,6 +46,16 @@ internal sealed unsafe class WorldParticles : IDisposable
         var eye = camera.Transform.Position;
         var fog = new Fog(camera);
 
+        var capture = DrawCapture.Active;
+        if (capture is not null)
+        {
+            capture.KnowTexture(_puff);
+            capture.KnowTexture(_glow);
+            capture.KnowTexture(_ring);
+            capture.State(DrawState.CullingOff);
+            capture.State(DrawState.DepthMaskOff);
+        }
+
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         for (var additive = 0; additive < 2; additive++)
@@ -92,6 +102,8 @@ internal sealed unsafe class WorldParticles : IDisposable
             WorldBlend.End();
         }
 
+        capture?.State(DrawState.DepthMaskOn);
+        capture?.State(DrawState.CullingOn);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();

@@ -3,14 +3,14 @@ using Bruvald.Engine;
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Rendering;
 using Raylib_cs;
-using Camera = Bruvald.Engine.Rendering.Camera;
 
 namespace Bruvald.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D world of the runtime from its main camera into the current target: the sky, the
-/// opaque meshes, the transparent ones (blob shadows, glass) farthest first, then the particles.
-/// Created once the window is open. With no camera it draws nothing.
+/// Draws the 3D world of the runtime from its main camera into the current target: one clear in
+/// the sky's colour, the opaque meshes in instanced batches and the sky's gradient where nothing
+/// opaque covers it (both without blending), the transparent meshes (blob shadows, glass) farthest first, then the
+/// particles. Created once the window is open. With no camera it draws nothing.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -21,67 +21,98 @@ internal sealed class WorldRenderer : IDisposable
     private readonly WorldShader _shader = new();
     private readonly WorldMeshes _meshes = new();
     private readonly WorldParticles _particles = new();
+    private readonly DrawBatches _opaque = new();
+    private readonly DrawBatches _transparent = new();
+    private readonly Vector4[] _block = new Vector4[WorldShader.MaxInstances * WorldShader.VectorsPerInstance];
 
     /// <summary>Meshes drawn in the last frame (a capsule counts as its three parts).</summary>
     public int LastDrawCount { get; private set; }
 
+    /// <summary>Draw calls the last frame's meshes took.</summary>
+    public int LastBatchCount { get; private set; }
+
     public RenderList LastFrame => _list;
 
     /// <summary>Draws into the whole of the current target (the window or a render texture).</summary>
-    public void Draw(Runtime runtime) => Draw(runtime, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+    public bool Draw(Runtime runtime) => Draw(runtime, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
 
-    public void Draw(Runtime runtime, int width, int height)
+    /// <summary>Clears and draws the world; false (and nothing drawn, nothing cleared) without a camera.</summary>
+    public bool Draw(Runtime runtime, int width, int height)
     {
         LastDrawCount = 0;
+        LastBatchCount = 0;
         if (width <= 0 || height <= 0)
         {
-            return;
+            return false;
         }
 
         var aspect = width / (float)height;
         if (!_list.Collect(runtime, aspect))
         {
-            return;
+            return false;
         }
 
         var camera = _list.Camera!;
-        DrawSky(camera, width, height);
+        var skyTop = ToColor(camera.ClearColor with { A = 255 });
+        DrawCapture.Active?.Clear(skyTop);
+        Raylib.ClearBackground(skyTop);
 
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
         Rlgl.DrawRenderBatchActive();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix(aspect)));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
+        var projectionMatrix = camera.ProjectionMatrix(aspect);
+        var viewMatrix = camera.ViewMatrix;
+
+        // raylib's own batch (the particles) takes column-vector matrices: the transpose of System.Numerics'.
+        var projection = Matrix4x4.Transpose(projectionMatrix);
+        var view = Matrix4x4.Transpose(viewMatrix);
+        DrawCapture.Active?.Begin3D(projection, view);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
         Rlgl.EnableDepthTest();
         // The world is left-handed: front faces wind clockwise on screen, the reverse of OpenGL's default.
         Rlgl.SetCullFace(CullFront);
 
-        _shader.BeginFrame(camera, _list.Light);
-        foreach (ref readonly var item in _list.Opaque)
+        // Opaque pixels replace what is there: blending them would only cost a read of every pixel.
+        DrawCapture.Active?.State(DrawState.ColorBlendOff);
+        Rlgl.DisableColorBlend();
+        _shader.BeginFrame(camera, _list.Light, viewMatrix * projectionMatrix);
+        Gather(_opaque, _list.Opaque, anyOrder: true);
+        DrawBatched(_opaque, opaque: true);
+
+        if (camera.SkyBottomColor is { } bottom)
         {
-            DrawItem(item, opaque: true);
+            var skyBottom = ToColor(bottom with { A = 255 });
+            DrawCapture.Active?.Sky(skyTop, skyBottom);
+            SkyGradient.DrawBehind(skyTop, skyBottom);
         }
+
+        DrawCapture.Active?.State(DrawState.ColorBlendOn);
+        Rlgl.EnableColorBlend();
 
         if (!_list.Transparent.IsEmpty)
         {
+            DrawCapture.Active?.State(DrawState.DepthMaskOff);
             Rlgl.DisableDepthMask();
             WorldBlend.Begin(additive: false);
-            foreach (ref readonly var item in _list.Transparent)
-            {
-                DrawItem(item, opaque: false);
-            }
-
+            Gather(_transparent, _list.Transparent, anyOrder: false);
+            DrawBatched(_transparent, opaque: false);
             WorldBlend.End();
+            DrawCapture.Active?.State(DrawState.DepthMaskOn);
             Rlgl.EnableDepthMask();
         }
 
+        WorldShader.EndFrame();
+        DrawCapture.Active?.State(DrawState.CullBack);
         Rlgl.SetCullFace(CullBack);
         _particles.Draw(_list.Emitters, camera);
 
+        DrawCapture.Active?.End3D();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedView);
+        return true;
     }
 
     public void Dispose()
@@ -91,36 +122,49 @@ internal sealed class WorldRenderer : IDisposable
         _shader.Dispose();
     }
 
-    private static void DrawSky(Camera camera, int width, int height)
+    private static void Gather(DrawBatches batches, ReadOnlySpan<RenderItem> items, bool anyOrder)
     {
-        Raylib.ClearBackground(ToColor(camera.ClearColor with { A = 255 }));
-        if (camera.SkyBottomColor is { } bottom)
+        batches.Clear();
+        foreach (ref readonly var item in items)
         {
-            Raylib.DrawRectangleGradientV(0, 0, width, height, ToColor(camera.ClearColor with { A = 255 }), ToColor(bottom with { A = 255 }));
-        }
-    }
-
-    private void DrawItem(in RenderItem item, bool opaque)
-    {
-        var renderer = item.Renderer;
-        _shader.Prepare(renderer.Color, renderer.Unlit, opaque);
-        if (renderer is { Shape: MeshShape.Capsule, CustomMesh: null }
-            && CapsuleLayout.Split(item.World, out var body, out var top, out var bottom))
-        {
-            Submit(PrimitiveMeshes.Tube, body);
-            Submit(PrimitiveMeshes.Hemisphere, top);
-            Submit(PrimitiveMeshes.Hemisphere, bottom);
-            return;
+            var renderer = item.Renderer;
+            if (renderer is { Shape: MeshShape.Capsule, CustomMesh: null }
+                && CapsuleLayout.Split(item.World, out var body, out var top, out var bottom))
+            {
+                batches.Add(PrimitiveMeshes.Tube, body, renderer.Color, renderer.Unlit, anyOrder);
+                batches.Add(PrimitiveMeshes.Hemisphere, top, renderer.Color, renderer.Unlit, anyOrder);
+                batches.Add(PrimitiveMeshes.Hemisphere, bottom, renderer.Color, renderer.Unlit, anyOrder);
+            }
+            else
+            {
+                batches.Add(renderer.Mesh, item.World, renderer.Color, renderer.Unlit, anyOrder);
+            }
         }
 
-        Submit(renderer.Mesh, item.World);
+        batches.Seal();
     }
 
-    private void Submit(MeshData mesh, in Matrix4x4 world)
+    private void DrawBatched(DrawBatches batches, bool opaque)
     {
-        // System.Numerics matrices are row-vector, raylib's column-vector: every matrix handed over is transposed.
-        Raylib.DrawMesh(_meshes.Get(mesh), _shader.Material, Matrix4x4.Transpose(world));
-        LastDrawCount++;
+        for (var b = 0; b < batches.BatchCount; b++)
+        {
+            ref readonly var batch = ref batches.BatchAt(b);
+            var mesh = _meshes.Get(batch.Mesh);
+            for (var first = 0; first < batch.Count; first += WorldShader.MaxInstances)
+            {
+                var count = Math.Min(WorldShader.MaxInstances, batch.Count - first);
+                for (var i = 0; i < count; i++)
+                {
+                    ref readonly var part = ref batches.PartOf(batch, first + i);
+                    WorldShader.Pack(_block, i, part.World, part.Color);
+                }
+
+                _shader.DrawInstances(mesh, batch.Mesh, _block, count, batch.Unlit, opaque);
+                LastBatchCount++;
+            }
+        }
+
+        LastDrawCount += batches.PartCount;
     }
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);

@@ -112,6 +112,9 @@ public sealed partial class FontAtlas : IDisposable
             ? _faces[_glyphs[index].Face].Name
             : null;
 
+    /// <summary>The textures the faces draw from.</summary>
+    public IEnumerable<Texture2D> Textures => _faces.Select(static face => face.Font.Texture);
+
     public void Dispose()
     {
         if (_disposed)

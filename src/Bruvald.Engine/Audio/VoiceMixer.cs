@@ -62,7 +62,7 @@ internal sealed class VoiceMixer
         {
             voice.Generation = generation;
             var clip = slot.Clip;
-            if (stopGeneration != generation && clip is { Samples.Length: > 0 })
+            if (stopGeneration != generation && clip is { SampleCount: > 0 })
             {
                 voice = new MixerVoice
                 {
@@ -72,7 +72,7 @@ internal sealed class VoiceMixer
                     Left = slot.TargetLeft,
                     Right = slot.TargetRight,
                     SeekSerial = slot.ReadSeekSerial(),
-                    Frame = Math.Clamp(slot.SeekFrame, 0d, clip.Samples.Length),
+                    Frame = Math.Clamp(slot.SeekFrame, 0d, clip.SampleCount),
                 };
             }
             else
@@ -90,7 +90,7 @@ internal sealed class VoiceMixer
         if (seekSerial != voice.SeekSerial)
         {
             voice.SeekSerial = seekSerial;
-            voice.Frame = Math.Clamp(slot.SeekFrame, 0d, voice.Clip!.Samples.Length);
+            voice.Frame = Math.Clamp(slot.SeekFrame, 0d, voice.Clip!.SampleCount);
         }
 
         voice.Paused = slot.Paused;
@@ -196,7 +196,7 @@ internal sealed class VoiceMixer
 
     private static bool Skip(ref MixerVoice voice, double distance)
     {
-        var count = voice.Clip!.Samples.Length;
+        var count = voice.Clip!.SampleCount;
         voice.Frame += distance;
         if (voice.Frame < count)
         {

@@ -5,12 +5,13 @@ namespace Bruvald.Engine.Rendering;
 
 /// <summary>
 /// The built-in shapes as meshes, built once and shared. They are deliberately low-poly (a
-/// software rasteriser pays per triangle): round shapes have 12 segments, spheres 8 rings.
+/// software rasteriser pays per triangle, and a fight's figures are mostly capsules): round shapes
+/// have 8 segments, spheres 6 rings.
 /// </summary>
 public static class PrimitiveMeshes
 {
-    public const int RoundSegments = 12;
-    public const int SphereRings = 8;
+    public const int RoundSegments = 8;
+    public const int SphereRings = 6;
     private const int DiscSegments = 16;
 
     private static readonly Lazy<MeshData>[] ByShape =

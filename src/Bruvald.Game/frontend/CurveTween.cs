@@ -9,7 +9,8 @@ namespace Bruvald.Game.Frontend;
 /// The curve-driven tween the panel motions share: a progress from 0 to 1, and every frame the
 /// animated value moves from where it is toward its target by the fraction the curve gives for the
 /// progress. While the game is paused (time scale at or below the threshold) the progress moves by
-/// a fixed step per frame instead, so panels shown behind a pause still animate.
+/// a fixed step per 60 Hz frame of real time instead, so panels shown behind a pause still animate,
+/// at the same speed whatever the frame rate.
 /// </summary>
 public abstract class CurveTween : Behaviour
 {
@@ -31,7 +32,7 @@ public abstract class CurveTween : Behaviour
     /// <summary>The time scale at or below which the paused step drives the tween.</summary>
     protected virtual float PausedBelow => 0.1f;
 
-    /// <summary>The progress a paused frame adds.</summary>
+    /// <summary>The progress a paused frame adds at 60 frames a second.</summary>
     protected virtual float PausedStep => 0.025f;
 
     /// <summary>Whether a paused frame moves by the raw progress (true) or by the curve.</summary>
@@ -71,7 +72,7 @@ public abstract class CurveTween : Behaviour
 
         if (Runtime.Time.TimeScale <= PausedBelow)
         {
-            incrementStep += PausedStep;
+            incrementStep += PausedStep * FrameSteps.At60Hz(Runtime);
             Blend(PausedUsesRawProgress ? incrementStep : curve.Evaluate(incrementStep));
         }
 

@@ -3,7 +3,7 @@ using Bruvald.Engine.Core;
 
 namespace Bruvald.Game.Frontend;
 
-/// <summary>A spinner: turns its object about one axis; about y by a fixed angle per frame, else by time.</summary>
+/// <summary>A spinner: turns its object about one axis; about y by a fixed angle per 60 Hz frame of real time, else by game time.</summary>
 public sealed class rotate : Behaviour
 {
     public string rotate_along = "y";
@@ -15,7 +15,7 @@ public sealed class rotate : Behaviour
         switch (rotate_along)
         {
             case "y":
-                Turn(Vector3.UnitY, speed);
+                Turn(Vector3.UnitY, speed * FrameSteps.At60Hz(Runtime));
                 break;
             case "x":
                 Turn(Vector3.UnitX, speed * dt);

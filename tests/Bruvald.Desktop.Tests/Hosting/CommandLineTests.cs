@@ -28,6 +28,11 @@ public sealed class CommandLineTests
     [InlineData("not '-1'", "--seed", "-1")]
     [InlineData("not '99999999999999999999'", "--seed", "99999999999999999999")]
     [InlineData("needs a value", "--level")]
+    [InlineData("from 0 to 1000, not '1001'", "--fps", "1001")]
+    [InlineData("not '-1'", "--fps", "-1")]
+    [InlineData("not 'max'", "--fps", "max")]
+    [InlineData("needs a value", "--fps")]
+    [InlineData("a headless run has fixed 1/60 s frames", "--headless", "--frames", "10", "--fps", "30")]
     [InlineData("Unknown switch '@args.txt'", "@args.txt")]
     public void A_value_the_game_does_not_have_is_refused_in_one_line_that_says_what_would_do(string expected, params string[] arguments)
     {
@@ -57,5 +62,18 @@ public sealed class CommandLineTests
 
         Assert.True(commandLine is not null, error);
         Assert.Equal(language, commandLine.Language);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(0)]
+    [InlineData(144)]
+    [InlineData(1000)]
+    public void A_frame_rate_cap_from_none_to_a_thousand_is_taken(int? fps)
+    {
+        var commandLine = CommandLine.Parse(fps is { } n ? ["--fps", $"{n}"] : [], out var error);
+
+        Assert.True(commandLine is not null, error);
+        Assert.Equal(fps, commandLine.FrameRateCap);
     }
 }

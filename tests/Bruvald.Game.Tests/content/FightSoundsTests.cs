@@ -59,6 +59,33 @@ public sealed class FightSoundsTests
     }
 
     [Fact]
+    public void Every_sound_is_as_long_as_its_declared_length()
+    {
+        var made = FightSounds.Generate();
+        var table = string.Join("\n", made.Select(static clip => $"        [\"{clip.Name}\"] = {clip.Samples.Length},"));
+
+        foreach (var clip in made)
+        {
+            Assert.True(FightSounds.SampleCounts.TryGetValue(clip.Name, out var declared) && declared == clip.Samples.Length,
+                $"{clip.Name} makes {clip.Samples.Length} samples; FightSounds.SampleCounts should read:\n{table}");
+        }
+
+        Assert.Equal(made.Count, FightSounds.SampleCounts.Count);
+    }
+
+    [Fact]
+    public void A_registered_sound_is_made_only_when_first_mixed()
+    {
+        using var runtime = new Runtime();
+        FightSounds.RegisterAll(runtime.Audio);
+
+        var clip = runtime.Audio.GetClip("heavy_hit")!;
+        Assert.Equal(FightSounds.SampleCounts["heavy_hit"] / (float)clip.SampleRate, clip.Length);
+        Assert.Equal(FightSounds.SampleCounts["heavy_hit"], clip.Samples.Length);
+        Assert.True(clip.IsReady);
+    }
+
+    [Fact]
     public void The_same_seeds_make_the_same_sounds()
     {
         var first = FightSounds.Generate();

@@ -4,12 +4,14 @@ namespace Bruvald.Game.Content.Audio;
 
 /// <summary>
 /// Every sound of a fight, made by <see cref="SoundSynth"/> and registered by name. The clips
-/// are made once per process (they never change and the same seeds give the same samples), so
-/// each new runtime only registers them.
+/// are shared by the whole process (they never change and the same seeds give the same samples),
+/// so each new runtime only registers them; and each is registered with its length from
+/// <see cref="SampleCounts"/> and made only when something first mixes it (or a host prepares
+/// them in the background), so a start never waits for the synthesis and a headless run skips it.
 /// </summary>
 public static partial class FightSounds
 {
-    private static readonly Lazy<IReadOnlyList<AudioClip>> Made = new(Generate, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<AudioClip[]> Made = new(Declare, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Every name <see cref="RegisterAll"/> registers, in a stable order.</summary>
     public static IReadOnlyList<string> Names { get; } = Recipes().Select(r => r.Name).ToArray();
@@ -22,6 +24,10 @@ public static partial class FightSounds
             audio.RegisterClip(clip);
         }
     }
+
+    /// <summary>Every clip with its declared length, its samples still to be made.</summary>
+    private static AudioClip[] Declare() =>
+        Recipes().Select(static recipe => new AudioClip(recipe.Name, SampleCounts[recipe.Name], () => recipe.Make().Samples)).ToArray();
 
     /// <summary>Makes every clip afresh (the recipes run in parallel; each has its own seed).</summary>
     public static IReadOnlyList<AudioClip> Generate()
