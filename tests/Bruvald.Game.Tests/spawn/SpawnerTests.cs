@@ -75,7 +75,7 @@ public sealed class SpawnerTests
     }
 
     [Theory]
-    [InlineData(-45f, new[] { -40f })]
+    [InlineData(-48f, new[] { -40f, -60f })]
     [InlineData(-10f, new[] { 0f, -20f })]
     [InlineData(5f, new[] { 0f })]
     [InlineData(-62f, new[] { -60f })]

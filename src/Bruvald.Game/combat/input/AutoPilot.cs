@@ -42,6 +42,12 @@ public sealed class AutoPilot : Behaviour
     /// <summary>Seconds without progress before the pilot deals with what is in its way.</summary>
     private const float StuckSeconds = 0.6f;
 
+    /// <summary>
+    /// Walking but staying this near one spot counts as stuck: a fighter pressed against a barrel
+    /// while blows land on its guard rocks to and fro a little without getting anywhere.
+    /// </summary>
+    private const float StuckWithin = 0.25f;
+
     /// <summary>How long the pilot walks in depth to get round an obstacle.</summary>
     private const float DetourSeconds = 0.8f;
 
@@ -64,6 +70,12 @@ public sealed class AutoPilot : Behaviour
 
     /// <summary>How long the fighter waits under a guarded edge for a swing before it jumps anyway.</summary>
     private const float BaitSeconds = 2f;
+
+    /// <summary>How far along the road a kick lands.</summary>
+    private const float KickReach = 1.35f;
+
+    /// <summary>A swing seen this far beyond the enemy's reach is still worth a block.</summary>
+    private const float SwingReachMargin = 0.3f;
 
     /// <summary>Standing this far below the road, the fighter is down in a sewer.</summary>
     private const float DownInASewer = -0.5f;
@@ -205,7 +217,7 @@ public sealed class AutoPilot : Behaviour
         }
 
         Send(PilotControl.Defend, Vector2.Zero);
-        if (enemy is not null && IsAboutToBeHit(enemy, me))
+        if (IsAboutToBeHit(me))
         {
             _blockUntil = Clock + blockTime;
             Send(PilotControl.Defend, Vector2.UnitX);
@@ -233,6 +245,12 @@ public sealed class AutoPilot : Behaviour
         if (Walk(me, there, standOff: attackReach * 0.75f))
         {
             Attack(dx);
+        }
+        else if (MathF.Abs(dx) < KickReach && MathF.Abs(there.Z - me.Z) < depthTolerance && Clock - _stuckSince > StuckSeconds && IsReady())
+        {
+            // Held off a step short by something in the way: a kick reaches further than a punch.
+            Face(dx);
+            Press(INPUTACTION.KICK);
         }
         else if (MathF.Abs(dx) is > 2f and < 3.2f && MathF.Abs(there.Z - me.Z) < depthTolerance && Clock >= _nextJumpKick && IsReady() && !GapBehind(me, dx))
         {
@@ -386,7 +404,9 @@ public sealed class AutoPilot : Behaviour
             return;
         }
 
-        var kicking = (_pressCount / 4) % 3 == 2;
+        // Punches chained while they land keep an enemy reeling; a kick chain ends in a knock-down
+        // that throws the enemy out of reach, so it comes only now and then.
+        var kicking = (_pressCount / 4) % 8 == 7;
         Press(kicking ? INPUTACTION.KICK : INPUTACTION.PUNCH);
     }
 
@@ -472,16 +492,28 @@ public sealed class AutoPilot : Behaviour
         return best;
     }
 
-    /// <summary>An enemy close by, facing the fighter and swinging: block instead of trading blows.</summary>
-    private bool IsAboutToBeHit(SceneObject enemy, Vector3 me)
+    /// <summary>
+    /// Any enemy swinging at the fighter from within its own reach, not only the nearest: a
+    /// kickboxer kicks from further off than a brawler punches, and a player sees either coming.
+    /// </summary>
+    private bool IsAboutToBeHit(Vector3 me)
     {
-        if (enemy.GetComponent<EnemyAI>() is not { enemyState: UNITSTATE.ATTACK } ai)
+        foreach (var enemy in EnemyManager.enemyList)
         {
-            return false;
+            if (!enemy.IsDestroyed && enemy.GetComponent<EnemyAI>() is { enemyState: UNITSTATE.ATTACK } ai && IsSwingingAtMe(enemy, ai, me))
+            {
+                return true;
+            }
         }
 
+        return false;
+    }
+
+    /// <summary>An enemy close by, facing the fighter and swinging: block instead of trading blows.</summary>
+    private bool IsSwingingAtMe(SceneObject enemy, EnemyAI ai, Vector3 me)
+    {
         var there = enemy.Transform.Position;
-        if (MathF.Abs(there.X - me.X) > 1.6f || MathF.Abs(there.Z - me.Z) > 0.8f)
+        if (MathF.Abs(there.X - me.X) > ai.attackRangeDistance + SwingReachMargin || MathF.Abs(there.Z - me.Z) > (ai.hitZRange * 0.5f) + SwingReachMargin)
         {
             return false;
         }
@@ -535,7 +567,7 @@ public sealed class AutoPilot : Behaviour
     /// </summary>
     private void UnstickIfNeeded(Vector3 me, Vector2 input)
     {
-        if (input == Vector2.Zero || Vector3.DistanceSquared(me, _lastPosition) > 0.0004f)
+        if (input == Vector2.Zero || Vector3.DistanceSquared(me, _lastPosition) > StuckWithin * StuckWithin)
         {
             _stuckSince = Clock;
             _lastPosition = me;

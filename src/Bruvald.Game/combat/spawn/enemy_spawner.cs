@@ -42,10 +42,10 @@ public sealed class enemy_spawner : Behaviour, IEnemyWaveLimit, IStateHashed
     /// is, on screen or just off it, not at the far end of a road already walked, where its
     /// enemies would stand out of sight and wait to be found.
     /// </summary>
-    public float waveReach = 12f;
+    public float waveReach = 14f;
 
-    /// <summary>Nearer than this a wave enemy would drop in on the fighter's head.</summary>
-    public float waveStandOff = 3f;
+    /// <summary>Nearer than this a wave would drop in around the fighter rather than walk in from the edge of the screen.</summary>
+    public float waveStandOff = 6f;
 
     public int counter;
     public bool can_gen_enemies;
