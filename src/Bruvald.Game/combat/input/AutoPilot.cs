@@ -42,12 +42,6 @@ public sealed class AutoPilot : Behaviour
     /// <summary>Seconds without progress before the pilot deals with what is in its way.</summary>
     private const float StuckSeconds = 0.6f;
 
-    /// <summary>
-    /// Walking but staying this near one spot counts as stuck: a fighter pressed against a barrel
-    /// while blows land on its guard rocks to and fro a little without getting anywhere.
-    /// </summary>
-    private const float StuckWithin = 0.25f;
-
     /// <summary>How long the pilot walks in depth to get round an obstacle.</summary>
     private const float DetourSeconds = 0.8f;
 
@@ -70,9 +64,6 @@ public sealed class AutoPilot : Behaviour
 
     /// <summary>How long the fighter waits under a guarded edge for a swing before it jumps anyway.</summary>
     private const float BaitSeconds = 2f;
-
-    /// <summary>How far along the road a kick lands.</summary>
-    private const float KickReach = 1.35f;
 
     /// <summary>A swing seen this far beyond the enemy's reach is still worth a block.</summary>
     private const float SwingReachMargin = 0.3f;
@@ -246,12 +237,7 @@ public sealed class AutoPilot : Behaviour
         {
             Attack(dx);
         }
-        else if (MathF.Abs(dx) < KickReach && MathF.Abs(there.Z - me.Z) < depthTolerance && Clock - _stuckSince > StuckSeconds && IsReady())
-        {
-            // Held off a step short by something in the way: a kick reaches further than a punch.
-            Face(dx);
-            Press(INPUTACTION.KICK);
-        }
+
         else if (MathF.Abs(dx) is > 2f and < 3.2f && MathF.Abs(there.Z - me.Z) < depthTolerance && Clock >= _nextJumpKick && IsReady() && !GapBehind(me, dx))
         {
             // A flying kick to close the distance; never with a gap behind, as a blow in the air knocks down.
@@ -567,7 +553,7 @@ public sealed class AutoPilot : Behaviour
     /// </summary>
     private void UnstickIfNeeded(Vector3 me, Vector2 input)
     {
-        if (input == Vector2.Zero || Vector3.DistanceSquared(me, _lastPosition) > StuckWithin * StuckWithin)
+        if (input == Vector2.Zero || Vector3.DistanceSquared(me, _lastPosition) > 0.0004f)
         {
             _stuckSince = Clock;
             _lastPosition = me;
