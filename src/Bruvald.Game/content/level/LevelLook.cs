@@ -11,7 +11,7 @@ public sealed class LevelLook : Behaviour
     public GameWord Setting = GameWord.Street;
 
     /// <summary>The level's title is its name and its number: "FISH MARKET 12".</summary>
-    public GameWord LevelName = GameWord.Street;
+    public string LevelName = "";
     public int Number;
     public Rgba SkyTop;
     public Rgba SkyBottom;
