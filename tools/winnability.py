@@ -3,16 +3,17 @@
 number of seeds, headless, each run capped at three minutes of game time, and the table shows the
 wins and the mean time of the won runs.
 
-    tools/winnability.py [--exe PATH] [--levels 1-21] [--fighters 1-3] [--seeds 10] [--jobs 4]
+    tools/winnability.py [--exe PATH] [--levels 1-63] [--fighters 1-3] [--seeds 10] [--jobs 4] [--markdown]
 
 A run is won when the exit report's "level" section says "won"; a build whose level run does not
 report itself yet counts a run won when the last wave is beaten ("waves_completed" true, no
 "Enemy" left) and the fighter is alive. The time of a won run is the level clock when the report
 has one, else the game time of the last enemy beaten.
 
-Of the runs not won, "lost" ended with the fighter dead; "timeout" ran out of time with the fight
-still going; "stalled" ran out of time with no enemy beaten in the last minute (a deadlock, or an
-enemy that never fights or cannot be reached).
+Of the runs not won, "lost" ended with the fighter dead; "fell" ran out of time after the fighter
+fell into a gap and the level started over; "timeout" ran out of time with the fight still going;
+"stalled" ran out of time with no enemy beaten in the last minute (a deadlock, or an enemy that
+never fights or cannot be reached).
 """
 import argparse
 import json
@@ -26,6 +27,7 @@ from concurrent.futures import ThreadPoolExecutor
 FRAMES = 10800  # three minutes of 1/60 s frames
 FPS = 60.0
 STALL_SECONDS = 60.0  # no enemy beaten for this long before the end: the fight had stopped
+RESTART_SLACK = 20.0  # a level clock this far short of the run's length started again after a fall
 
 
 def default_exe():
@@ -56,6 +58,9 @@ def outcome(report):
         won = level["phase"] == "won"
         last_kill = report.get("last_kill_time")
         stalled = not won and alive and (last_kill is None or last_kill < FRAMES / FPS - STALL_SECONDS)
+        if not won and alive and level["phase"] == "playing" and (level.get("time") or 0) < FRAMES / FPS - RESTART_SLACK:
+            # The level clock started again: the fighter fell into a gap and the level restarted.
+            return won, level.get("time"), "fell"
         return won, level.get("time"), "stalled" if stalled else level["phase"]
     cleared = report.get("waves_completed") is True and report.get("tagged", {}).get("Enemy", 1) == 0
     won = cleared and alive
@@ -87,11 +92,12 @@ def play(exe, level, fighter, seed):
 def main():
     parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
     parser.add_argument("--exe", default=default_exe())
-    parser.add_argument("--levels", default="1-21")
+    parser.add_argument("--levels", default="1-63")
     parser.add_argument("--fighters", default="1-3")
     parser.add_argument("--seeds", type=int, default=10)
     parser.add_argument("--jobs", type=int, default=4)
     parser.add_argument("--verbose", action="store_true", help="one line per run as it ends")
+    parser.add_argument("--markdown", action="store_true", help="print the table as a Markdown table")
     options = parser.parse_args()
 
     # Play a copy of the build, so that rebuilding while the table runs does not disturb it.
@@ -112,11 +118,15 @@ def main():
     finally:
         shutil.rmtree(build, ignore_errors=True)
 
-    header = "level | " + " | ".join(f"fighter {f} wins  time" for f in fighters) + " | lost | timeout | stalled"
+    if options.markdown:
+        print_markdown(results, levels, fighters, options.seeds)
+        return
+
+    header = "level | " + " | ".join(f"fighter {f} wins  time" for f in fighters) + " | lost | fell | timeout | stalled"
     print(header)
     print("-" * len(header))
     for level in levels:
-        cells, lost, timeouts, stalled = [], 0, 0, 0
+        cells, lost, fell, timeouts, stalled = [], 0, 0, 0, 0
         for fighter in fighters:
             outcomes = [results[(level, fighter, s)] for s in range(1, options.seeds + 1)]
             wins = [o for o in outcomes if o[0]]
@@ -124,9 +134,30 @@ def main():
             mean = f"{sum(times) / len(times):6.1f}s" if times else "     -"
             cells.append(f"{len(wins):2d}/{options.seeds:<2d}   {mean}")
             lost += sum(1 for o in outcomes if o[2] == "lost")
+            fell += sum(1 for o in outcomes if o[2] == "fell")
             stalled += sum(1 for o in outcomes if o[2] == "stalled")
-            timeouts += sum(1 for o in outcomes if not o[0] and o[2] not in ("lost", "stalled"))
-        print(f"{level:5d} | " + " |    ".join(cells) + f" | {lost:4d} | {timeouts:7d} | {stalled:7d}")
+            timeouts += sum(1 for o in outcomes if not o[0] and o[2] not in ("lost", "fell", "stalled"))
+        print(f"{level:5d} | " + " |    ".join(cells) + f" | {lost:4d} | {fell:4d} | {timeouts:7d} | {stalled:7d}")
+
+
+def print_markdown(results, levels, fighters, seeds):
+    """The same table in Markdown: wins of the seeds and the mean time of the won runs per fighter,
+    then how the runs not won ended (lost: the fighter died; fell; timeout; stalled)."""
+    print("| level | " + " | ".join(f"fighter {f}" for f in fighters) + " | lost | fell | timeout | stalled |")
+    print("|---:|" + "---:|" * len(fighters) + "---:|---:|---:|---:|")
+    for level in levels:
+        cells, lost, fell, timeouts, stalled = [], 0, 0, 0, 0
+        for fighter in fighters:
+            outcomes = [results[(level, fighter, s)] for s in range(1, seeds + 1)]
+            wins = [o for o in outcomes if o[0]]
+            times = [o[1] for o in wins if isinstance(o[1], (int, float))]
+            mean = f" {sum(times) / len(times):.0f} s" if times else ""
+            cells.append(f"{len(wins)}/{seeds}{mean}")
+            lost += sum(1 for o in outcomes if o[2] == "lost")
+            fell += sum(1 for o in outcomes if o[2] == "fell")
+            stalled += sum(1 for o in outcomes if o[2] == "stalled")
+            timeouts += sum(1 for o in outcomes if not o[0] and o[2] not in ("lost", "fell", "stalled"))
+        print(f"| {level} | " + " | ".join(cells) + f" | {lost} | {fell} | {timeouts} | {stalled} |")
 
 
 if __name__ == "__main__":

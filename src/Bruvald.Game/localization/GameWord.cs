@@ -20,7 +20,7 @@ public enum GameWord
     /// <summary>The scene a stand-in stands for: "scene "{0}"" with the scene's name.</summary>
     SceneName,
 
-    /// <summary>The level's title: "{0} {1}" with the setting's name and the level's number.</summary>
+    /// <summary>The level's title: "{0} {1}" with the level's own name and its number.</summary>
     LevelTitle,
     Street,
     Rooftops,

@@ -6,7 +6,7 @@ public sealed class CommandLineTests
 {
     [Theory]
     [InlineData("needs a level", "--scene", "1", "--level", "0")]
-    [InlineData("from 1 to 21, not '22'", "--scene", "1", "--level", "22")]
+    [InlineData("from 1 to 63, not '64'", "--scene", "1", "--level", "64")]
     [InlineData("not '999'", "--scene", "1", "--level", "999")]
     [InlineData("not 'two'", "--scene", "1", "--level", "two")]
     [InlineData("needs a fighter", "--scene", "1", "--fighter", "0")]
@@ -43,7 +43,7 @@ public sealed class CommandLineTests
 
     [Theory]
     [InlineData(1, 1, 800, 600)]
-    [InlineData(21, 3, 3840, 2160)]
+    [InlineData(63, 3, 3840, 2160)]
     public void The_first_and_last_level_and_fighter_and_the_smallest_window_are_taken(int level, int fighter, int width, int height)
     {
         var commandLine = CommandLine.Parse(

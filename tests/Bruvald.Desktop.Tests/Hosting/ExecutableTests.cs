@@ -60,7 +60,7 @@ public sealed class ExecutableTests
     [InlineData("--replay", "run.rec", "--autoplay", "--headless")]
     [InlineData("--replay", "no-such-recording.rec", "--headless")]
     [InlineData("--replay", "/dev/zero", "--headless")]
-    [InlineData("--scene", "1", "--level", "22", "--headless", "--frames", "1")]
+    [InlineData("--scene", "1", "--level", "64", "--headless", "--frames", "1")]
     [InlineData("--scene", "1", "--fighter", "4", "--headless", "--frames", "1")]
     [InlineData("--lang", "10", "--headless", "--frames", "1")]
     [InlineData("--profile-dir", "", "--headless", "--frames", "1")]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bruvald.Game.Combat;
+using Bruvald.Game.Content.Level;
 using Bruvald.Game.Tests.Enemy;
 
 namespace Bruvald.Game.Tests.Combat;
@@ -56,6 +57,43 @@ public sealed class KnockDownFlightTests
 
         arena.RunUntil(standingUp, 120, "standing up");
         Assert.True(Vector3.Distance(stopped, position()) < 0.02f, $"moved from {stopped} to {position()} while lying");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_unit_knocked_down_with_its_back_to_the_end_of_the_walk_is_thrown_no_higher_and_lands_on_the_walk(bool enemy)
+    {
+        using var arena = new Arena();
+        var wallFace = LevelLayout.StartX;
+        var x = wallFace - 0.2f;
+        Func<Vector3> position;
+        if (enemy)
+        {
+            var target = TestEnemy.Spawn(arena, x);
+            arena.Game.RunFrames(2);
+            target.AI.Hit(arena.Blow(arena.PlaceAttacker(x - 1.2f), knockDown: true));
+            position = () => target.Position;
+        }
+        else
+        {
+            arena.Fighter.Transform.Position = new Vector3(x, arena.Fighter.Transform.Position.Y, arena.Fighter.Transform.Position.Z);
+            arena.Game.RunFrames(2);
+            arena.Combat.Hit(arena.Blow(arena.PlaceAttacker(x - 1.2f), knockDown: true));
+            position = () => arena.Fighter.Transform.Position;
+        }
+
+        // Thrown towards the start of the road, against the wall that ends the walk there.
+        var highest = float.MinValue;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            arena.Game.RunFrames(1);
+            highest = MathF.Max(highest, position().Y);
+        }
+
+        Assert.InRange(highest, 0.3f, 2f);
+        Assert.InRange(position().X, wallFace - 3f, wallFace);
+        Assert.InRange(position().Y, -0.1f, 0.1f);
     }
 
     /// <summary>

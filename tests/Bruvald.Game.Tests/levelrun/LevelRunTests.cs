@@ -4,6 +4,7 @@ using Bruvald.Engine.Hosting;
 using Bruvald.Engine.Input;
 using Bruvald.Game.Combat;
 using Bruvald.Game.Content;
+using Bruvald.Game.Content.Level;
 using Bruvald.Game.Content.Reports;
 using Bruvald.Game.Level;
 using Bruvald.Game.Profile;
@@ -158,10 +159,38 @@ public sealed class LevelRunTests
     }
 
     [Theory]
+    [InlineData(1, "CORNER SHOP 1")]
+    [InlineData(22, "OLD TOWN 22")]
+    [InlineData(43, "RIOT SQUARE 43")]
+    [InlineData(63, "KING OF ROOFS 63")]
+    public void Every_title_of_the_level_scene_reads_the_levels_name_and_number(int level, string title)
+    {
+        using var game = Level(level);
+        game.RunFrames(2);
+        AssertTitles(game, title);
+
+        // The titles of the start panel, then of the strip over the fight.
+        game.StartTheFight(waves: false);
+        game.RunFrames(2);
+        AssertTitles(game, title);
+
+        static void AssertTitles(TestGame game, string title)
+        {
+            var shown = new List<LevelTitle>();
+            game.Runtime.FindObjectsOfType(shown);
+            Assert.NotEmpty(shown);
+            Assert.All(shown, shownTitle => Assert.Equal(title, shownTitle.GetComponent<Engine.Ui.Text>()!.Value));
+        }
+    }
+
+    [Theory]
     [InlineData(3, 3, 4, 50f, 30, 4)] // the first clear of the newest level: 5 x 3 + 15, and level 4 opens
     [InlineData(3, 4, 4, 50f, 3, 4)] // replayed, 4 enemies in 50 s is under one a ten seconds
     [InlineData(3, 4, 5, 50f, 6, 4)] // replayed, 5 in 50 s earns the time bonus
     [InlineData(1, 1, 2, 20f, 20, 2)]
+    [InlineData(21, 21, 4, 50f, 120, 22)] // the last level of the first mission opens the second mission's first
+    [InlineData(42, 42, 4, 50f, 225, 43)]
+    [InlineData(63, 63, 4, 50f, 330, 64)] // the last level: one past it marks the game cleared
     public void A_won_level_pays_the_coin_table_and_unlocks_the_next_level(int level, int unlocked, int enemies, float time, int coins, int unlockedAfter)
     {
         using var game = Level(level, g =>

@@ -12,7 +12,7 @@ namespace Bruvald.Game.Tests.Profile;
 /// </summary>
 public sealed class ProfileValueRepairTests : IDisposable
 {
-    private const int LastLevel = 21;
+    private const int LastLevel = 63;
     private const int Fighters = 3;
 
     private readonly string _directory = Path.Combine(Path.GetTempPath(), "bruvald-test-" + Guid.NewGuid().ToString("N"));

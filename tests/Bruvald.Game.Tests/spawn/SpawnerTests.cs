@@ -74,9 +74,30 @@ public sealed class SpawnerTests
         game.RunUntil(() => spawner.current_wave == 1, 10, "the wave after the initial enemy");
     }
 
-    /// <summary>A level with three start positions, an in-game object with the game manager, and the spawner with level 1's tables.</summary>
-    private static (enemy_spawner Spawner, GameManager Manager) BuildLevel(TestGame game, int initial, int waves)
+    [Theory]
+    [InlineData(-48f, new[] { -40f, -60f })]
+    [InlineData(-10f, new[] { 0f, -20f })]
+    [InlineData(5f, new[] { 0f })]
+    [InlineData(-62f, new[] { -60f })]
+    public void A_wave_comes_in_near_the_fighter_not_at_the_far_end_of_the_road(float fighterX, float[] expected)
     {
+        using var game = new TestGame(firstScene: SceneNames.MainMenu);
+        var fighter = game.Runtime.Spawn("fighter");
+        fighter.Tag = "Player";
+        fighter.Transform.Position = new Vector3(fighterX, 0f, 0f);
+        var (spawner, _) = BuildLevel(game, initial: 0, waves: 6, spawnXs: new[] { 0f, -20f, -40f, -60f });
+        game.RunUntil(() => spawner.current_wave == 1, 30, "the first wave");
+
+        var enemies = new List<SceneObject>();
+        game.Runtime.FindAllWithTag("Enemy", enemies);
+        Assert.Equal(6, enemies.Count);
+        Assert.All(enemies, enemy => Assert.Contains(enemy.Transform.Position.X, expected));
+    }
+
+    /// <summary>A level with start positions (three, 5 m apart, unless given), an in-game object with the game manager, and the spawner with level 1's tables.</summary>
+    private static (enemy_spawner Spawner, GameManager Manager) BuildLevel(TestGame game, int initial, int waves, float[]? spawnXs = null)
+    {
+        spawnXs ??= new[] { 0f, -5f, -10f };
         var runtime = game.Runtime;
         runtime.Templates.Register(TestEnemy, static () => new SceneObject(TestEnemy) { Tag = "Enemy" });
         var template = runtime.Templates.Load(TestEnemy);
@@ -90,10 +111,10 @@ public sealed class SpawnerTests
         level.Tag = "level";
         var starts = level.AddComponent<array_start_pos>();
         var spawner = runtime.Spawn("spawner").AddComponent<enemy_spawner>();
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < spawnXs.Length; i++)
         {
             var point = runtime.Spawn("spawn_" + i, level);
-            point.Transform.Position = new Vector3(-5f * i, 0f, 0f);
+            point.Transform.Position = new Vector3(spawnXs[i], 0f, 0f);
             starts.enemy_start_pos.Add(point.Transform);
             starts.enemy.Add(template);
             spawner.enemy_soldier_template.Add(template);

@@ -65,6 +65,9 @@ public sealed class AutoPilot : Behaviour
     /// <summary>How long the fighter waits under a guarded edge for a swing before it jumps anyway.</summary>
     private const float BaitSeconds = 2f;
 
+    /// <summary>A swing seen this far beyond the enemy's reach is still worth a block.</summary>
+    private const float SwingReachMargin = 0.3f;
+
     /// <summary>Standing this far below the road, the fighter is down in a sewer.</summary>
     private const float DownInASewer = -0.5f;
 
@@ -205,7 +208,7 @@ public sealed class AutoPilot : Behaviour
         }
 
         Send(PilotControl.Defend, Vector2.Zero);
-        if (enemy is not null && IsAboutToBeHit(enemy, me))
+        if (IsAboutToBeHit(me))
         {
             _blockUntil = Clock + blockTime;
             Send(PilotControl.Defend, Vector2.UnitX);
@@ -234,6 +237,7 @@ public sealed class AutoPilot : Behaviour
         {
             Attack(dx);
         }
+
         else if (MathF.Abs(dx) is > 2f and < 3.2f && MathF.Abs(there.Z - me.Z) < depthTolerance && Clock >= _nextJumpKick && IsReady() && !GapBehind(me, dx))
         {
             // A flying kick to close the distance; never with a gap behind, as a blow in the air knocks down.
@@ -386,7 +390,9 @@ public sealed class AutoPilot : Behaviour
             return;
         }
 
-        var kicking = (_pressCount / 4) % 3 == 2;
+        // Punches chained while they land keep an enemy reeling; a kick chain ends in a knock-down
+        // that throws the enemy out of reach, so it comes only now and then.
+        var kicking = (_pressCount / 4) % 8 == 7;
         Press(kicking ? INPUTACTION.KICK : INPUTACTION.PUNCH);
     }
 
@@ -472,16 +478,28 @@ public sealed class AutoPilot : Behaviour
         return best;
     }
 
-    /// <summary>An enemy close by, facing the fighter and swinging: block instead of trading blows.</summary>
-    private bool IsAboutToBeHit(SceneObject enemy, Vector3 me)
+    /// <summary>
+    /// Any enemy swinging at the fighter from within its own reach, not only the nearest: a
+    /// kickboxer kicks from further off than a brawler punches, and a player sees either coming.
+    /// </summary>
+    private bool IsAboutToBeHit(Vector3 me)
     {
-        if (enemy.GetComponent<EnemyAI>() is not { enemyState: UNITSTATE.ATTACK } ai)
+        foreach (var enemy in EnemyManager.enemyList)
         {
-            return false;
+            if (!enemy.IsDestroyed && enemy.GetComponent<EnemyAI>() is { enemyState: UNITSTATE.ATTACK } ai && IsSwingingAtMe(enemy, ai, me))
+            {
+                return true;
+            }
         }
 
+        return false;
+    }
+
+    /// <summary>An enemy close by, facing the fighter and swinging: block instead of trading blows.</summary>
+    private bool IsSwingingAtMe(SceneObject enemy, EnemyAI ai, Vector3 me)
+    {
         var there = enemy.Transform.Position;
-        if (MathF.Abs(there.X - me.X) > 1.6f || MathF.Abs(there.Z - me.Z) > 0.8f)
+        if (MathF.Abs(there.X - me.X) > ai.attackRangeDistance + SwingReachMargin || MathF.Abs(there.Z - me.Z) > (ai.hitZRange * 0.5f) + SwingReachMargin)
         {
             return false;
         }

@@ -36,6 +36,17 @@ public sealed class enemy_spawner : Behaviour, IEnemyWaveLimit, IStateHashed
     public SceneObject? effect;
 
     public List<Transform> pos_to_spawn = new();
+
+    /// <summary>
+    /// How far along the road from the fighter a wave comes in. A wave drops in where the fight
+    /// is, on screen or just off it, not at the far end of a road already walked, where its
+    /// enemies would stand out of sight and wait to be found.
+    /// </summary>
+    public float waveReach = 14f;
+
+    /// <summary>Nearer than this a wave would drop in around the fighter rather than walk in from the edge of the screen.</summary>
+    public float waveStandOff = 6f;
+
     public int counter;
     public bool can_gen_enemies;
     public int number_to_generate;
@@ -48,6 +59,8 @@ public sealed class enemy_spawner : Behaviour, IEnemyWaveLimit, IStateHashed
 
     /// <summary>The initial enemies are still being created; once the last is out they get their tactics.</summary>
     private bool _initialTacticsDue;
+
+    private readonly List<int> _nearFighter = new();
 
     protected override void OnFirstFrame()
     {
@@ -148,7 +161,7 @@ public sealed class enemy_spawner : Behaviour, IEnemyWaveLimit, IStateHashed
             return;
         }
 
-        var i = Runtime.Randomness.EnemyAi.Next(pos_to_spawn.Count);
+        var i = WaveSpawnPoint();
         var position = pos_to_spawn[i].Position;
         if (effect is not null)
         {
@@ -159,6 +172,42 @@ public sealed class enemy_spawner : Behaviour, IEnemyWaveLimit, IStateHashed
         {
             Runtime.Instantiate(template, position, Quaternion.Identity);
         }
+    }
+
+    /// <summary>
+    /// A spawn point drawn at random from those within <see cref="waveReach"/> of the fighter and
+    /// not on top of it; the nearest when none is, and any when there is no fighter.
+    /// </summary>
+    private int WaveSpawnPoint()
+    {
+        _nearFighter.Clear();
+        if (Runtime.FindWithTag("Player") is { } fighter)
+        {
+            var x = fighter.Transform.Position.X;
+            var nearest = 0;
+            for (var i = 0; i < pos_to_spawn.Count; i++)
+            {
+                var away = MathF.Abs(pos_to_spawn[i].Position.X - x);
+                if (away >= waveStandOff && away <= waveReach)
+                {
+                    _nearFighter.Add(i);
+                }
+
+                if (away < MathF.Abs(pos_to_spawn[nearest].Position.X - x))
+                {
+                    nearest = i;
+                }
+            }
+
+            if (_nearFighter.Count == 0)
+            {
+                _nearFighter.Add(nearest);
+            }
+        }
+
+        return _nearFighter.Count == 0
+            ? Runtime.Randomness.EnemyAi.Next(pos_to_spawn.Count)
+            : _nearFighter[Runtime.Randomness.EnemyAi.Next(_nearFighter.Count)];
     }
 
     /// <summary>The table's entry for the level being played; a level the table does not reach has none.</summary>

@@ -17,6 +17,9 @@ public static class KnockDownArc
     /// <summary>How hard the camera shakes when a knocked-down unit hits the floor.</summary>
     public const float LandingShake = 0.3f;
 
+    /// <summary>Rising at this share of the throw's speed, the unit is thrown, touching ground or not.</summary>
+    private const float ThrowUnderWay = 0.5f;
+
     /// <summary>The flight of a unit facing <paramref name="towardsAttacker"/>; run inside the unit's own routine.</summary>
     public static IEnumerator Fly(IKnockDownUnit unit, DIRECTION towardsAttacker)
     {
@@ -24,8 +27,10 @@ public static class KnockDownArc
         var away = -(int)towardsAttacker;
         unit.KnockDownAnimator?.SetAnimatorTrigger(AnimatorParams.KnockDownUp);
 
-        // The throw is requested again until the unit has left the ground.
-        while (unit.IsGrounded())
+        // The throw is requested again until the unit has left the ground, or is on its way up:
+        // with its back to a wall the ground check still touches the wall, and a throw asked for
+        // at every step would carry the unit up the wall and over it.
+        while (unit.IsGrounded() && unit.Body.Velocity.Y < unit.KnockDownRules.UpForce * ThrowUnderWay)
         {
             var rules = unit.KnockDownRules;
             unit.SetVelocity(new Vector3(rules.BackForce * away, rules.UpForce, 0f));

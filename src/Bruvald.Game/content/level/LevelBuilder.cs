@@ -36,7 +36,7 @@ public static class LevelBuilder
         var bounds = root.AddComponent<LevelBounds>();
         bounds.MinLeft = LevelLayout.CameraMinLeft;
         bounds.MaxRight = layout.CameraMaxRight;
-        AddLook(root, setting, layout.Number);
+        AddLook(root, setting, layout);
         AddLight(root, setting.Look);
 
         BuildGround(root, layout, layers.Environment);
@@ -47,12 +47,13 @@ public static class LevelBuilder
         return root;
     }
 
-    private static void AddLook(SceneObject root, LevelSetting setting, int number)
+    private static void AddLook(SceneObject root, LevelSetting setting, LevelLayout layout)
     {
         var look = setting.Look;
         var component = root.AddComponent<LevelLook>();
         component.Setting = setting.Title;
-        component.Number = number;
+        component.LevelName = layout.Name;
+        component.Number = layout.Number;
         component.SkyTop = look.SkyTop;
         component.SkyBottom = look.SkyBottom;
         component.Fog = look.Fog;

@@ -3,20 +3,25 @@ using Bruvald.Game.Content.Props;
 namespace Bruvald.Game.Content.Level;
 
 /// <summary>
-/// The 21 levels. Each row is what a designer tunes: the setting, the length, where the pits are,
+/// The 63 levels, three missions of 21. Each row is what a designer tunes: the level's name, the
+/// setting, the length, where the pits are,
 /// the initial enemies and the waves (a level with W waves sends W enemies in each), who starts at
 /// the spawn points and who the waves bring, and how many health crates and weapons lie about.
 /// A standing jump carries the fighter about 2 m, so a deadly gap is at most 1.6 m wide.
 /// Props and spawn points are laid out along the road from the row. Level 1 teaches (one brawler,
-/// then another); level 21 is a long rooftop run of heavies and blockers over wide gaps.
+/// then another); each mission ends on a long rooftop run of heavies and blockers over wide gaps,
+/// and each mission's levels bring more, and tougher, enemies than the one before.
 /// </summary>
 public static class LevelCatalogue
 {
-    public const int Count = 21;
+    public const int Count = 63;
+
+    /// <summary>Each mission is a run of this many levels: mission 1 is levels 1 to 21, mission 2 levels 22 to 42, mission 3 levels 43 to 63.</summary>
+    public const int LevelsPerMission = 21;
 
     private const float PropSpacing = 5.5f;
     private const float FirstPropAhead = 7f;
-    private const float SpawnSpacing = 11f;
+    private const float SpawnSpacing = 8f;
     private const float FirstSpawnAhead = 12f;
 
     /// <summary>Nothing is laid closer than this to the end of the road.</summary>
@@ -34,54 +39,151 @@ public static class LevelCatalogue
 
     private static readonly Row[] Rows =
     {
-        new() { Number = 1, Setting = LevelSettings.Street, Length = 46f, Pits = [new(Near: -24f, Width: 4f)],
+        new() { Number = 1, Name = "CORNER SHOP", Setting = LevelSettings.Street, Length = 46f, Pits = [new(Near: -24f, Width: 4f)],
             InitialEnemies = 1, Waves = 1, InitialMix = "B", WaveMix = "B", HealthCrates = 1, Weapons = 1 },
-        new() { Number = 2, Setting = LevelSettings.Street, Length = 48f, Pits = [new(Near: -18f, Width: 4f)],
+        new() { Number = 2, Name = "BACK ALLEY", Setting = LevelSettings.Street, Length = 48f, Pits = [new(Near: -18f, Width: 4f)],
             InitialEnemies = 2, Waves = 1, InitialMix = "B", WaveMix = "B", HealthCrates = 1, Weapons = 2 },
-        new() { Number = 3, Setting = LevelSettings.Street, Length = 55f, Pits = [new(Near: -22f, Width: 4f)],
+        new() { Number = 3, Name = "BUS STOP", Setting = LevelSettings.Street, Length = 55f, Pits = [new(Near: -22f, Width: 4f)],
             InitialEnemies = 1, Waves = 2, InitialMix = "BK", WaveMix = "B", HealthCrates = 2, Weapons = 2 },
-        new() { Number = 4, Setting = LevelSettings.Street, Length = 60f, Pits = [new(Near: -20f, Width: 4f), new(Near: -40f, Width: 4f)],
+        new() { Number = 4, Name = "NEON STRIP", Setting = LevelSettings.Street, Length = 60f, Pits = [new(Near: -20f, Width: 4f), new(Near: -40f, Width: 4f)],
             InitialEnemies = 2, Waves = 2, InitialMix = "BK", WaveMix = "BK", HealthCrates = 2, Weapons = 2 },
-        new() { Number = 5, Setting = LevelSettings.Street, Length = 66f, Pits = [new(Near: -26f, Width: 4f)],
+        new() { Number = 5, Name = "MAIN DRAG", Setting = LevelSettings.Street, Length = 66f, Pits = [new(Near: -26f, Width: 4f)],
             InitialEnemies = 3, Waves = 2, InitialMix = "BKB", WaveMix = "BK", HealthCrates = 2, Weapons = 3 },
-        new() { Number = 6, Setting = LevelSettings.Warehouse, Length = 55f, Pits = [],
+        new() { Number = 6, Name = "LOADING BAY", Setting = LevelSettings.Warehouse, Length = 55f, Pits = [],
             InitialEnemies = 3, Waves = 2, InitialMix = "BBK", WaveMix = "BKH", HealthCrates = 2, Weapons = 2 },
-        new() { Number = 7, Setting = LevelSettings.Warehouse, Length = 60f, Pits = [],
+        new() { Number = 7, Name = "FORKLIFTS", Setting = LevelSettings.Warehouse, Length = 60f, Pits = [],
             InitialEnemies = 4, Waves = 2, InitialMix = "BKH", WaveMix = "BKBH", HealthCrates = 2, Weapons = 2 },
-        new() { Number = 8, Setting = LevelSettings.Warehouse, Length = 64f, Pits = [new(Near: -30f, Width: 1.2f)],
+        new() { Number = 8, Name = "COLD STORE", Setting = LevelSettings.Warehouse, Length = 64f, Pits = [new(Near: -30f, Width: 1.2f)],
             InitialEnemies = 2, Waves = 3, InitialMix = "BH", WaveMix = "BKH", HealthCrates = 3, Weapons = 2 },
-        new() { Number = 9, Setting = LevelSettings.Warehouse, Length = 70f, Pits = [new(Near: -24f, Width: 1.2f), new(Near: -48f, Width: 1.3f)],
+        new() { Number = 9, Name = "CRATE MAZE", Setting = LevelSettings.Warehouse, Length = 70f, Pits = [new(Near: -24f, Width: 1.2f), new(Near: -48f, Width: 1.3f)],
             InitialEnemies = 3, Waves = 3, InitialMix = "KHB", WaveMix = "BKHK", HealthCrates = 3, Weapons = 3 },
-        new() { Number = 10, Setting = LevelSettings.Warehouse, Length = 70f, Pits = [new(Near: -36f, Width: 1.3f)],
+        new() { Number = 10, Name = "NIGHT SHIFT", Setting = LevelSettings.Warehouse, Length = 70f, Pits = [new(Near: -36f, Width: 1.3f)],
             InitialEnemies = 4, Waves = 3, InitialMix = "HBK", WaveMix = "BKHB", HealthCrates = 3, Weapons = 3 },
-        new() { Number = 11, Setting = LevelSettings.Harbour, Length = 64f, Pits = [new(Near: -22f, Width: 1.2f)],
+        new() { Number = 11, Name = "DOCKSIDE", Setting = LevelSettings.Harbour, Length = 64f, Pits = [new(Near: -22f, Width: 1.2f)],
             InitialEnemies = 4, Waves = 3, InitialMix = "BG", WaveMix = "BKG", HealthCrates = 3, Weapons = 2 },
-        new() { Number = 12, Setting = LevelSettings.Harbour, Length = 70f, Pits = [new(Near: -20f, Width: 1.2f), new(Near: -46f, Width: 1.3f)],
+        new() { Number = 12, Name = "FISH MARKET", Setting = LevelSettings.Harbour, Length = 70f, Pits = [new(Near: -20f, Width: 1.2f), new(Near: -46f, Width: 1.3f)],
             InitialEnemies = 5, Waves = 3, InitialMix = "GBK", WaveMix = "BKGH", HealthCrates = 3, Weapons = 3 },
-        new() { Number = 13, Setting = LevelSettings.Harbour, Length = 75f, Pits = [new(Near: -28f, Width: 1.3f), new(Near: -52f, Width: 1.3f)],
-            InitialEnemies = 3, Waves = 4, InitialMix = "BGH", WaveMix = "KGBH", HealthCrates = 3, Weapons = 3 },
-        new() { Number = 14, Setting = LevelSettings.Harbour, Length = 76f, Pits = [new(Near: -18f, Width: 1.3f), new(Near: -40f, Width: 1.4f), new(Near: -60f, Width: 1.4f)],
-            InitialEnemies = 4, Waves = 4, InitialMix = "GKH", WaveMix = "BGKH", HealthCrates = 3, Weapons = 3 },
-        new() { Number = 15, Setting = LevelSettings.Harbour, Length = 80f, Pits = [new(Near: -24f, Width: 1.4f), new(Near: -50f, Width: 1.4f)],
-            InitialEnemies = 5, Waves = 4, InitialMix = "HGK", WaveMix = "GKHB", HealthCrates = 4, Weapons = 3 },
-        new() { Number = 16, Setting = LevelSettings.Rooftop, Length = 70f, Pits = [new(Near: -20f, Width: 1.3f), new(Near: -44f, Width: 1.4f)],
-            InitialEnemies = 5, Waves = 4, InitialMix = "BKHG", WaveMix = "KGHB", HealthCrates = 3, Weapons = 3 },
-        new() { Number = 17, Setting = LevelSettings.Rooftop, Length = 76f, Pits = [new(Near: -18f, Width: 1.4f), new(Near: -40f, Width: 1.4f), new(Near: -60f, Width: 1.5f)],
-            InitialEnemies = 6, Waves = 4, InitialMix = "GHKB", WaveMix = "HGKB", HealthCrates = 3, Weapons = 3 },
-        new() { Number = 18, Setting = LevelSettings.Rooftop, Length = 80f, Pits = [new(Near: -22f, Width: 1.4f), new(Near: -46f, Width: 1.5f), new(Near: -66f, Width: 1.5f)],
-            InitialEnemies = 4, Waves = 5, InitialMix = "HKG", WaveMix = "GHKBH", HealthCrates = 4, Weapons = 3 },
-        new() { Number = 19, Setting = LevelSettings.Rooftop, Length = 85f, Pits = [new(Near: -20f, Width: 1.5f), new(Near: -42f, Width: 1.5f), new(Near: -64f, Width: 1.5f)],
-            InitialEnemies = 5, Waves = 5, InitialMix = "GHK", WaveMix = "HGKHB", HealthCrates = 4, Weapons = 3 },
-        new() { Number = 20, Setting = LevelSettings.Rooftop, Length = 86f, Pits = [new(Near: -16f, Width: 1.5f), new(Near: -36f, Width: 1.5f), new(Near: -56f, Width: 1.6f), new(Near: -74f, Width: 1.6f)],
-            InitialEnemies = 6, Waves = 5, InitialMix = "HGKG", WaveMix = "GHKHG", HealthCrates = 4, Weapons = 4 },
-        new() { Number = 21, Setting = LevelSettings.Rooftop, Length = 92f, Pits = [new(Near: -18f, Width: 1.5f), new(Near: -38f, Width: 1.6f), new(Near: -58f, Width: 1.6f), new(Near: -78f, Width: 1.6f)],
-            InitialEnemies = 7, Waves = 5, InitialMix = "HGHK", WaveMix = "HGKGH", HealthCrates = 4, Weapons = 4 },
+        new() { Number = 13, Name = "CRANE YARD", Setting = LevelSettings.Harbour, Length = 75f, Pits = [new(Near: -28f, Width: 1.3f), new(Near: -52f, Width: 1.3f)],
+            InitialEnemies = 6, Waves = 3, InitialMix = "BGH", WaveMix = "KGBH", HealthCrates = 3, Weapons = 3 },
+        new() { Number = 14, Name = "PIER NINE", Setting = LevelSettings.Harbour, Length = 76f, Pits = [new(Near: -18f, Width: 1.3f), new(Near: -40f, Width: 1.4f), new(Near: -60f, Width: 1.4f)],
+            InitialEnemies = 7, Waves = 3, InitialMix = "GKH", WaveMix = "BGKH", HealthCrates = 3, Weapons = 3 },
+        new() { Number = 15, Name = "CUSTOMS GATE", Setting = LevelSettings.Harbour, Length = 80f, Pits = [new(Near: -24f, Width: 1.4f), new(Near: -50f, Width: 1.4f)],
+            InitialEnemies = 8, Waves = 3, InitialMix = "HGK", WaveMix = "GKHB", HealthCrates = 4, Weapons = 3 },
+        new() { Number = 16, Name = "SKYLIGHTS", Setting = LevelSettings.Rooftop, Length = 76f, Pits = [new(Near: -20f, Width: 1.3f), new(Near: -44f, Width: 1.4f)],
+            InitialEnemies = 8, Waves = 3, InitialMix = "BKHG", WaveMix = "KGHB", HealthCrates = 3, Weapons = 3 },
+        new() { Number = 17, Name = "WATER TOWER", Setting = LevelSettings.Rooftop, Length = 76f, Pits = [new(Near: -18f, Width: 1.4f), new(Near: -40f, Width: 1.4f), new(Near: -60f, Width: 1.5f)],
+            InitialEnemies = 2, Waves = 4, InitialMix = "GHKB", WaveMix = "HGKB", HealthCrates = 3, Weapons = 3 },
+        new() { Number = 18, Name = "CHIMNEYS", Setting = LevelSettings.Rooftop, Length = 80f, Pits = [new(Near: -22f, Width: 1.4f), new(Near: -46f, Width: 1.5f), new(Near: -66f, Width: 1.5f)],
+            InitialEnemies = 3, Waves = 4, InitialMix = "HKG", WaveMix = "GHKBH", HealthCrates = 4, Weapons = 3 },
+        new() { Number = 19, Name = "ANTENNA ROW", Setting = LevelSettings.Rooftop, Length = 85f, Pits = [new(Near: -20f, Width: 1.5f), new(Near: -42f, Width: 1.5f), new(Near: -64f, Width: 1.5f)],
+            InitialEnemies = 4, Waves = 4, InitialMix = "GHK", WaveMix = "HGKHB", HealthCrates = 4, Weapons = 3 },
+        new() { Number = 20, Name = "HIGH WIRE", Setting = LevelSettings.Rooftop, Length = 86f, Pits = [new(Near: -16f, Width: 1.5f), new(Near: -36f, Width: 1.5f), new(Near: -56f, Width: 1.6f), new(Near: -74f, Width: 1.6f)],
+            InitialEnemies = 4, Waves = 4, InitialMix = "HGKG", WaveMix = "GHKHG", HealthCrates = 4, Weapons = 4 },
+        new() { Number = 21, Name = "TOP FLOOR", Setting = LevelSettings.Rooftop, Length = 92f, Pits = [new(Near: -18f, Width: 1.5f), new(Near: -38f, Width: 1.6f), new(Near: -58f, Width: 1.6f), new(Near: -78f, Width: 1.6f)],
+            InitialEnemies = 5, Waves = 4, InitialMix = "HGHK", WaveMix = "HGKGH", HealthCrates = 4, Weapons = 4 },
+
+        // Mission 2: the same streets, yards, docks and roofs by night; more kickers and guards, four to a wave.
+        new() { Number = 22, Name = "OLD TOWN", Setting = LevelSettings.Street, Length = 56f, Pits = [new(Near: -20f, Width: 4f)],
+            InitialEnemies = 5, Waves = 4, InitialMix = "BKG", WaveMix = "BKBK", HealthCrates = 3, Weapons = 2 },
+        new() { Number = 23, Name = "MARKET DAY", Setting = LevelSettings.Street, Length = 60f, Pits = [new(Near: -18f, Width: 4f), new(Near: -38f, Width: 4f)],
+            InitialEnemies = 5, Waves = 4, InitialMix = "BKG", WaveMix = "KBKB", HealthCrates = 3, Weapons = 2 },
+        new() { Number = 24, Name = "UNDERPASS", Setting = LevelSettings.Street, Length = 62f, Pits = [new(Near: -24f, Width: 4f)],
+            InitialEnemies = 5, Waves = 4, InitialMix = "KBH", WaveMix = "BKHB", HealthCrates = 3, Weapons = 3 },
+        new() { Number = 25, Name = "RED LIGHTS", Setting = LevelSettings.Street, Length = 64f, Pits = [new(Near: -20f, Width: 4f), new(Near: -42f, Width: 4f)],
+            InitialEnemies = 6, Waves = 4, InitialMix = "BGK", WaveMix = "KBGB", HealthCrates = 3, Weapons = 3 },
+        new() { Number = 26, Name = "TRAM LINES", Setting = LevelSettings.Street, Length = 66f, Pits = [new(Near: -22f, Width: 4f), new(Near: -44f, Width: 4f)],
+            InitialEnemies = 6, Waves = 4, InitialMix = "KHB", WaveMix = "BKHK", HealthCrates = 3, Weapons = 3 },
+        new() { Number = 27, Name = "SCRAP HALL", Setting = LevelSettings.Warehouse, Length = 58f, Pits = [],
+            InitialEnemies = 6, Waves = 4, InitialMix = "BHK", WaveMix = "BKHB", HealthCrates = 3, Weapons = 2 },
+        new() { Number = 28, Name = "PAINT SHOP", Setting = LevelSettings.Warehouse, Length = 62f, Pits = [new(Near: -30f, Width: 1.2f)],
+            InitialEnemies = 6, Waves = 4, InitialMix = "KHG", WaveMix = "BKHG", HealthCrates = 3, Weapons = 2 },
+        new() { Number = 29, Name = "THE VAULT", Setting = LevelSettings.Warehouse, Length = 64f, Pits = [new(Near: -24f, Width: 1.2f), new(Near: -46f, Width: 1.3f)],
+            InitialEnemies = 6, Waves = 4, InitialMix = "HBK", WaveMix = "KHBG", HealthCrates = 3, Weapons = 3 },
+        new() { Number = 30, Name = "CONVEYORS", Setting = LevelSettings.Warehouse, Length = 66f, Pits = [new(Near: -34f, Width: 1.3f)],
+            InitialEnemies = 6, Waves = 4, InitialMix = "GKH", WaveMix = "HKBG", HealthCrates = 3, Weapons = 3 },
+        new() { Number = 31, Name = "IRON WORKS", Setting = LevelSettings.Warehouse, Length = 68f, Pits = [new(Near: -22f, Width: 1.3f), new(Near: -48f, Width: 1.3f)],
+            InitialEnemies = 6, Waves = 4, InitialMix = "HGK", WaveMix = "KGHB", HealthCrates = 4, Weapons = 3 },
+        new() { Number = 32, Name = "LIGHTHOUSE", Setting = LevelSettings.Harbour, Length = 62f, Pits = [new(Near: -22f, Width: 1.2f)],
+            InitialEnemies = 6, Waves = 4, InitialMix = "BGK", WaveMix = "KGBH", HealthCrates = 4, Weapons = 2 },
+        new() { Number = 33, Name = "DRY DOCK", Setting = LevelSettings.Harbour, Length = 64f, Pits = [new(Near: -20f, Width: 1.3f), new(Near: -44f, Width: 1.3f)],
+            InitialEnemies = 6, Waves = 4, InitialMix = "GKH", WaveMix = "BGKH", HealthCrates = 4, Weapons = 3 },
+        new() { Number = 34, Name = "BOATHOUSE", Setting = LevelSettings.Harbour, Length = 66f, Pits = [new(Near: -26f, Width: 1.3f), new(Near: -50f, Width: 1.3f)],
+            InitialEnemies = 7, Waves = 4, InitialMix = "HGB", WaveMix = "GKHB", HealthCrates = 4, Weapons = 3 },
+        new() { Number = 35, Name = "SALT WHARF", Setting = LevelSettings.Harbour, Length = 68f, Pits = [new(Near: -18f, Width: 1.3f), new(Near: -40f, Width: 1.4f)],
+            InitialEnemies = 7, Waves = 4, InitialMix = "KGH", WaveMix = "HGKB", HealthCrates = 4, Weapons = 3 },
+        new() { Number = 36, Name = "FOG BANK", Setting = LevelSettings.Harbour, Length = 70f, Pits = [new(Near: -24f, Width: 1.4f), new(Near: -50f, Width: 1.4f)],
+            InitialEnemies = 7, Waves = 4, InitialMix = "GHK", WaveMix = "KHGB", HealthCrates = 4, Weapons = 3 },
+        new() { Number = 37, Name = "BELL TOWER", Setting = LevelSettings.Rooftop, Length = 66f, Pits = [new(Near: -20f, Width: 1.3f), new(Near: -42f, Width: 1.4f)],
+            InitialEnemies = 7, Waves = 4, InitialMix = "BKHG", WaveMix = "KGHB", HealthCrates = 4, Weapons = 3 },
+        new() { Number = 38, Name = "GUTTER RUN", Setting = LevelSettings.Rooftop, Length = 64f, Pits = [new(Near: -18f, Width: 1.4f), new(Near: -40f, Width: 1.4f)],
+            InitialEnemies = 7, Waves = 4, InitialMix = "GHKB", WaveMix = "HGKB", HealthCrates = 4, Weapons = 3 },
+        new() { Number = 39, Name = "BILLBOARDS", Setting = LevelSettings.Rooftop, Length = 66f, Pits = [new(Near: -22f, Width: 1.4f), new(Near: -46f, Width: 1.5f)],
+            InitialEnemies = 7, Waves = 4, InitialMix = "HKG", WaveMix = "GHKB", HealthCrates = 4, Weapons = 3 },
+        new() { Number = 40, Name = "HELIPAD", Setting = LevelSettings.Rooftop, Length = 68f, Pits = [new(Near: -20f, Width: 1.5f), new(Near: -44f, Width: 1.5f)],
+            InitialEnemies = 7, Waves = 4, InitialMix = "GHK", WaveMix = "HGKH", HealthCrates = 4, Weapons = 3 },
+        new() { Number = 41, Name = "THUNDERHEAD", Setting = LevelSettings.Rooftop, Length = 70f, Pits = [new(Near: -16f, Width: 1.5f), new(Near: -36f, Width: 1.5f), new(Near: -56f, Width: 1.5f)],
+            InitialEnemies = 7, Waves = 4, InitialMix = "HGKG", WaveMix = "GHKG", HealthCrates = 4, Weapons = 3 },
+        new() { Number = 42, Name = "SKY BRIDGE", Setting = LevelSettings.Rooftop, Length = 72f, Pits = [new(Near: -18f, Width: 1.5f), new(Near: -40f, Width: 1.6f), new(Near: -60f, Width: 1.6f)],
+            InitialEnemies = 8, Waves = 4, InitialMix = "HGHK", WaveMix = "HGKGH", HealthCrates = 5, Weapons = 4 },
+
+        // Mission 3: the crews' own ground; heavies and riot guards, longer roads and wider gaps.
+        new() { Number = 43, Name = "RIOT SQUARE", Setting = LevelSettings.Street, Length = 74f, Pits = [new(Near: -20f, Width: 4f)],
+            InitialEnemies = 8, Waves = 4, InitialMix = "KGB", WaveMix = "GKBK", HealthCrates = 4, Weapons = 3 },
+        new() { Number = 44, Name = "BLACKOUT", Setting = LevelSettings.Street, Length = 74f, Pits = [new(Near: -18f, Width: 4f), new(Near: -40f, Width: 4f)],
+            InitialEnemies = 8, Waves = 4, InitialMix = "GKH", WaveMix = "KGHB", HealthCrates = 4, Weapons = 3 },
+        new() { Number = 45, Name = "CITY HALL", Setting = LevelSettings.Street, Length = 71f, Pits = [new(Near: -24f, Width: 4f), new(Near: -44f, Width: 4f)],
+            InitialEnemies = 8, Waves = 4, InitialMix = "HGK", WaveMix = "GKHK", HealthCrates = 4, Weapons = 3 },
+        new() { Number = 46, Name = "GANG TURF", Setting = LevelSettings.Street, Length = 72f, Pits = [new(Near: -20f, Width: 4f), new(Near: -42f, Width: 4f)],
+            InitialEnemies = 8, Waves = 4, InitialMix = "GHK", WaveMix = "HKGK", HealthCrates = 4, Weapons = 3 },
+        new() { Number = 47, Name = "LAST TRAIN", Setting = LevelSettings.Street, Length = 72f, Pits = [new(Near: -22f, Width: 4f), new(Near: -46f, Width: 4f)],
+            InitialEnemies = 8, Waves = 4, InitialMix = "HKG", WaveMix = "KGHG", HealthCrates = 4, Weapons = 3 },
+        new() { Number = 48, Name = "FOUNDRY", Setting = LevelSettings.Warehouse, Length = 74f, Pits = [new(Near: -30f, Width: 1.3f)],
+            InitialEnemies = 8, Waves = 4, InitialMix = "GHK", WaveMix = "HKGB", HealthCrates = 4, Weapons = 3 },
+        new() { Number = 49, Name = "BOILER ROOM", Setting = LevelSettings.Warehouse, Length = 72f, Pits = [new(Near: -24f, Width: 1.3f), new(Near: -48f, Width: 1.3f)],
+            InitialEnemies = 8, Waves = 4, InitialMix = "HGK", WaveMix = "GHKG", HealthCrates = 4, Weapons = 3 },
+        new() { Number = 50, Name = "SMUGGLERS", Setting = LevelSettings.Warehouse, Length = 72f, Pits = [new(Near: -36f, Width: 1.4f)],
+            InitialEnemies = 8, Waves = 4, InitialMix = "KHG", WaveMix = "HGKG", HealthCrates = 4, Weapons = 3 },
+        new() { Number = 51, Name = "STEEL MILL", Setting = LevelSettings.Warehouse, Length = 73f, Pits = [new(Near: -22f, Width: 1.4f), new(Near: -46f, Width: 1.4f)],
+            InitialEnemies = 8, Waves = 4, InitialMix = "GHG", WaveMix = "KHGH", HealthCrates = 5, Weapons = 3 },
+        new() { Number = 52, Name = "THE FURNACE", Setting = LevelSettings.Warehouse, Length = 74f, Pits = [new(Near: -26f, Width: 1.4f), new(Near: -52f, Width: 1.4f)],
+            InitialEnemies = 8, Waves = 4, InitialMix = "HGH", WaveMix = "GHKG", HealthCrates = 5, Weapons = 3 },
+        new() { Number = 53, Name = "TIDE GATE", Setting = LevelSettings.Harbour, Length = 80f, Pits = [new(Near: -22f, Width: 1.3f), new(Near: -46f, Width: 1.3f)],
+            InitialEnemies = 9, Waves = 4, InitialMix = "GHK", WaveMix = "HGKG", HealthCrates = 5, Weapons = 3 },
+        new() { Number = 54, Name = "SHIPWRECK", Setting = LevelSettings.Harbour, Length = 80f, Pits = [new(Near: -20f, Width: 1.4f), new(Near: -44f, Width: 1.4f)],
+            InitialEnemies = 9, Waves = 4, InitialMix = "HGK", WaveMix = "GKHG", HealthCrates = 5, Weapons = 3 },
+        new() { Number = 55, Name = "TANKER DECK", Setting = LevelSettings.Harbour, Length = 79f, Pits = [new(Near: -18f, Width: 1.4f), new(Near: -40f, Width: 1.4f), new(Near: -58f, Width: 1.4f)],
+            InitialEnemies = 9, Waves = 4, InitialMix = "GKHG", WaveMix = "HGKH", HealthCrates = 5, Weapons = 3 },
+        new() { Number = 56, Name = "BLACK WATER", Setting = LevelSettings.Harbour, Length = 80f, Pits = [new(Near: -24f, Width: 1.4f), new(Near: -50f, Width: 1.5f)],
+            InitialEnemies = 9, Waves = 4, InitialMix = "HGHK", WaveMix = "GHGK", HealthCrates = 5, Weapons = 3 },
+        new() { Number = 57, Name = "STORM PIER", Setting = LevelSettings.Harbour, Length = 80f, Pits = [new(Near: -20f, Width: 1.5f), new(Near: -42f, Width: 1.5f), new(Near: -62f, Width: 1.5f)],
+            InitialEnemies = 9, Waves = 4, InitialMix = "GHGK", WaveMix = "HGHG", HealthCrates = 5, Weapons = 4 },
+        new() { Number = 58, Name = "THE SPIRE", Setting = LevelSettings.Rooftop, Length = 82f, Pits = [new(Near: -20f, Width: 1.4f), new(Near: -42f, Width: 1.5f)],
+            InitialEnemies = 9, Waves = 4, InitialMix = "HGKG", WaveMix = "GHKH", HealthCrates = 5, Weapons = 3 },
+        new() { Number = 59, Name = "NEON CROWN", Setting = LevelSettings.Rooftop, Length = 79f, Pits = [new(Near: -18f, Width: 1.5f), new(Near: -40f, Width: 1.5f), new(Near: -58f, Width: 1.5f)],
+            InitialEnemies = 9, Waves = 4, InitialMix = "GHKH", WaveMix = "HGHK", HealthCrates = 5, Weapons = 3 },
+        new() { Number = 60, Name = "LIGHTNING ROD", Setting = LevelSettings.Rooftop, Length = 80f, Pits = [new(Near: -22f, Width: 1.5f), new(Near: -46f, Width: 1.5f)],
+            InitialEnemies = 9, Waves = 4, InitialMix = "HGHG", WaveMix = "GKHG", HealthCrates = 5, Weapons = 4 },
+        new() { Number = 61, Name = "SKYLINE", Setting = LevelSettings.Rooftop, Length = 81f, Pits = [new(Near: -16f, Width: 1.5f), new(Near: -36f, Width: 1.6f), new(Near: -56f, Width: 1.6f)],
+            InitialEnemies = 9, Waves = 4, InitialMix = "GHGK", WaveMix = "HGHG", HealthCrates = 5, Weapons = 4 },
+        new() { Number = 62, Name = "EDGE OF NIGHT", Setting = LevelSettings.Rooftop, Length = 82f, Pits = [new(Near: -18f, Width: 1.6f), new(Near: -40f, Width: 1.6f), new(Near: -60f, Width: 1.6f)],
+            InitialEnemies = 9, Waves = 4, InitialMix = "HGHG", WaveMix = "GHGH", HealthCrates = 5, Weapons = 4 },
+        new() { Number = 63, Name = "KING OF ROOFS", Setting = LevelSettings.Rooftop, Length = 82f, Pits = [new(Near: -18f, Width: 1.6f), new(Near: -38f, Width: 1.6f), new(Near: -58f, Width: 1.6f)],
+            InitialEnemies = 9, Waves = 4, InitialMix = "HGHK", WaveMix = "GHGHG", HealthCrates = 6, Weapons = 4 },
     };
 
     private static readonly LevelLayout[] Layouts = Rows.Select(Lay).ToArray();
 
     /// <summary>The layout of a level number (1 to <see cref="Count"/>).</summary>
     public static LevelLayout Layout(int level) => Layouts[level - 1];
+
+    /// <summary>
+    /// A level's name (1 to <see cref="Count"/>): "BACK ALLEY". A level's name is its own, as a
+    /// fighter's is, and reads the same in every language.
+    /// </summary>
+    public static string DisplayName(int level) => Layout(level).Name;
+
+    /// <summary>The mission (1 to 3) a level number belongs to.</summary>
+    public static int MissionOf(int level) => ((level - 1) / LevelsPerMission) + 1;
 
     public static IReadOnlyList<LevelLayout> All => Layouts;
 
@@ -101,7 +203,7 @@ public static class LevelCatalogue
     private static LevelLayout Lay(Row row)
     {
         var probe = new LevelLayout(row.Number, row.Setting, row.Length, row.Pits, Array.Empty<PropSpot>(), Array.Empty<SpawnSpot>(), row.InitialEnemies, row.Waves);
-        return probe with { Props = LayProps(probe, row), SpawnSpots = LaySpawns(probe, row) };
+        return probe with { Name = row.Name, Props = LayProps(probe, row), SpawnSpots = LaySpawns(probe, row) };
     }
 
     /// <summary>
@@ -180,6 +282,9 @@ public static class LevelCatalogue
     private sealed record Row
     {
         public required int Number { get; init; }
+
+        /// <summary>What the level is called on its title and in the level selection, the same in every language.</summary>
+        public required string Name { get; init; }
 
         public required LevelSetting Setting { get; init; }
 

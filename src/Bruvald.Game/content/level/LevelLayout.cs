@@ -14,6 +14,9 @@ public sealed record LevelLayout(
     int InitialEnemies,
     int Waves)
 {
+    /// <summary>The level's own name, the same in every language: its title reads the name and the number.</summary>
+    public string Name { get; init; } = "";
+
     public const float StartX = 10f;
     public const float WalkFront = 2.0f;
     public const float WalkBack = -2.3f;

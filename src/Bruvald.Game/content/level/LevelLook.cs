@@ -7,8 +7,11 @@ namespace Bruvald.Game.Content.Level;
 /// <summary>A level's sky and fog, put on the main camera on the level's first frame, and its title.</summary>
 public sealed class LevelLook : Behaviour
 {
-    /// <summary>The level's title is its setting's name and its number: "HARBOUR 12".</summary>
+    /// <summary>The level's setting: "HARBOUR".</summary>
     public GameWord Setting = GameWord.Street;
+
+    /// <summary>The level's title is its name and its number: "FISH MARKET 12".</summary>
+    public string LevelName = "";
     public int Number;
     public Rgba SkyTop;
     public Rgba SkyBottom;

@@ -4,14 +4,14 @@ using Bruvald.Game.Localization;
 
 namespace Bruvald.Game.Content.Level;
 
-/// <summary>Shows the played level's title ("HARBOUR 12") in the in-game panel.</summary>
+/// <summary>Shows the played level's title, its name and number ("FISH MARKET 12"), in the level's panels.</summary>
 public sealed class LevelTitle : Behaviour
 {
     protected override void OnFirstFrame()
     {
         if (GetComponent<Text>() is { } text && Runtime.FindWithTag("level")?.GetComponent<LevelLook>() is { } look)
         {
-            text.Fill(GameWord.LevelTitle, look.Setting, look.Number);
+            text.Fill(GameWord.LevelTitle, look.LevelName, look.Number);
         }
     }
 }
