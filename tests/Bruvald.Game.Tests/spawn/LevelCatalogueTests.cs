@@ -1,4 +1,5 @@
 using Bruvald.Game.Content.Level;
+using Bruvald.Game.Localization;
 
 namespace Bruvald.Game.Tests.Spawn;
 
@@ -18,6 +19,7 @@ public sealed class LevelCatalogueTests
         Assert.Equal(names.Count, names.Distinct().Count());
         Assert.All(names, static name => Assert.InRange(name.Length, 3, 13));
         Assert.Equal("OLD TOWN", LevelCatalogue.DisplayName(22));
+        Assert.Equal(Words.English(LevelCatalogue.NameOf(63)), LevelCatalogue.DisplayName(63));
     }
 
     [Fact]

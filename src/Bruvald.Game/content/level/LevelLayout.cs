@@ -1,3 +1,5 @@
+using Bruvald.Game.Localization;
+
 namespace Bruvald.Game.Content.Level;
 
 /// <summary>
@@ -14,8 +16,8 @@ public sealed record LevelLayout(
     int InitialEnemies,
     int Waves)
 {
-    /// <summary>The level's own name, the same in every language: its title reads the name and the number.</summary>
-    public string Name { get; init; } = "";
+    /// <summary>The level's name, a word key: its title reads the name and the number.</summary>
+    public GameWord Name { get; init; } = GameWord.Street;
 
     public const float StartX = 10f;
     public const float WalkFront = 2.0f;

@@ -11,7 +11,7 @@ public sealed class LevelLook : Behaviour
     public GameWord Setting = GameWord.Street;
 
     /// <summary>The level's title is its name and its number: "FISH MARKET 12".</summary>
-    public string LevelName = "";
+    public GameWord LevelName = GameWord.Street;
     public int Number;
     public Rgba SkyTop;
     public Rgba SkyBottom;

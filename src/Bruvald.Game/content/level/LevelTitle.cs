@@ -11,7 +11,7 @@ public sealed class LevelTitle : Behaviour
     {
         if (GetComponent<Text>() is { } text && Runtime.FindWithTag("level")?.GetComponent<LevelLook>() is { } look)
         {
-            text.Fill(GameWord.LevelTitle, look.LevelName, look.Number);
+            text.Fill(GameWord.LevelTitle, Words.English(look.LevelName), look.Number);
         }
     }
 }
