@@ -52,7 +52,7 @@ public sealed class LevelCards : Behaviour
             if (level <= levels_available)
             {
                 var setting = LevelCatalogue.Layout(level).Setting;
-                card.Name.Show(setting.Title);
+                card.Name.Show(LevelCatalogue.NameOf(level));
                 card.Art.Color = setting.Look.SkyTop;
                 card.Art.GradientBottom = Rgba.Lerp(setting.Look.SkyBottom, setting.Look.SunColor, ArtGlow);
             }
