@@ -22,6 +22,10 @@ public sealed class waving_anim : Behaviour, IStateHashed
     public SceneObject? chil_obj;
     public bool win;
 
+    // How far above and below the fighter's feet the ground under the pose is looked for.
+    private const float GroundProbeLift = 0.5f;
+    private const float GroundProbeDepth = 12f;
+
     private Camera? _camera;
 
     protected override void OnFirstFrame() => win = false;
@@ -46,7 +50,12 @@ public sealed class waving_anim : Behaviour, IStateHashed
 
         if (GetComponent<RigidBody>() is { } body)
         {
+            // A kinematic body keeps the velocity it had and nothing slows it any more: the pose
+            // stands still, on the ground, where the last blow left the fighter, rather than walking
+            // on out of the level or hanging in the air of a jump it no longer finishes.
             body.IsKinematic = true;
+            body.Velocity = Vector3.Zero;
+            StandOnTheGround();
         }
 
         _camera = Runtime.FindWithTag(Camera.MainCameraTag)?.GetComponent<Camera>();
@@ -85,4 +94,14 @@ public sealed class waving_anim : Behaviour, IStateHashed
     }
 
     public void AddToHash(ref StateHasher hasher) => hasher.Add(win);
+
+    private void StandOnTheGround()
+    {
+        var ground = GetComponent<PlayerMovement>()?.CollisionLayer ?? -1;
+        var from = Transform.Position + (Vector3.UnitY * GroundProbeLift);
+        if (ground != -1 && Runtime.Physics.Raycast(from, -Vector3.UnitY, GroundProbeDepth, ground, out var hit))
+        {
+            Transform.Position = Transform.Position with { Y = hit.Point.Y };
+        }
+    }
 }

@@ -408,6 +408,36 @@ public sealed class LevelRunTests
         Assert.Equal(2, report.GetProperty("profile").GetProperty("levels_unlocked").GetInt32());
     }
 
+    [Theory]
+    [InlineData("walking", 0)]
+    [InlineData("in the air of a jump", 12)]
+    public void The_victory_pose_stands_still_on_the_ground_where_the_last_enemy_fell(string caughtWhile, int framesIntoAJump)
+    {
+        using var game = Level();
+        game.StartTheFight(waves: false);
+        var fighter = game.Runtime.FindWithTag("Player")!;
+        game.Runtime.Input.SetKey(Key.Left, true);
+        game.RunFrames(30);
+        var groundY = fighter.Transform.Position.Y;
+        if (framesIntoAJump > 0)
+        {
+            game.Runtime.Input.SetKey(Key.Space, true);
+            game.RunFrames(framesIntoAJump);
+            Assert.True(fighter.Transform.Position.Y > groundY + 0.2f, "the fighter is not in the air");
+        }
+
+        GameManager.waves_completed = true;
+        game.RunUntil(() => fighter.GetComponent<waving_anim>()!.win, 5, "the victory pose");
+        var posed = fighter.Transform.Position;
+        game.RunFrames(180);
+
+        // Standing, the fighter's feet rest a hair into the ground.
+        Assert.Equal(groundY, fighter.Transform.Position.Y, tolerance: 0.05);
+        Assert.Equal(posed.X, fighter.Transform.Position.X, tolerance: 0.01);
+        Assert.Equal(posed.Z, fighter.Transform.Position.Z, tolerance: 0.01);
+        Assert.NotEmpty(caughtWhile);
+    }
+
     private static void Tap(TestGame game, Key key)
     {
         game.Runtime.Input.SetKey(key, true);
