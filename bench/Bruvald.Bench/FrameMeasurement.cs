@@ -13,17 +13,17 @@ internal static class FrameMeasurement
             frame();
         }
 
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        // A time stamp, not a stopwatch object: the measurement itself must allocate nothing.
         var collectionsBefore = GC.CollectionCount(0);
-        var clock = Stopwatch.StartNew();
+        var started = Stopwatch.GetTimestamp();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < measuredFrames; i++)
         {
             frame();
         }
 
-        clock.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        var seconds = clock.Elapsed.TotalSeconds;
+        var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
         Console.WriteLine(
             $"{name}: {measuredFrames / seconds:F0} frames/s, {seconds * 1000.0 / measuredFrames:F4} ms/frame, " +
             $"{(double)allocated / measuredFrames:F1} bytes allocated/frame, {GC.CollectionCount(0) - collectionsBefore} gen-0 collections");

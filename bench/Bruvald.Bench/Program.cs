@@ -2,7 +2,7 @@ using System.Globalization;
 using Bruvald.Bench;
 
 // The benchmark: every row of the speed table in one run, with its target.
-//   dotnet run -c Release --project bench/Bruvald.Bench [-- --only runtime,simulation,window,start,memory]
+//   dotnet run -c Release --project bench/Bruvald.Bench [-- --only runtime,simulation,menu,window,start,memory]
 // Windowed rows draw on an Xvfb the benchmark starts (Mesa llvmpipe, LP_NUM_THREADS=4).
 if (args is [WindowedFight.Switch, var capture, var warmUp, var measured])
 {
@@ -17,6 +17,7 @@ IBenchRows[] groups =
 [
     new RuntimeFrameRows(),
     new SimulationRows(),
+    new MenuRows(),
     new WindowFrameRows(session),
     new StartupRows(session),
     new MemoryRows(session),

@@ -223,13 +223,13 @@ internal sealed class SimulationRows : IBenchRows
 
         public void MeasureBlock(int frames)
         {
+            // A time stamp, not a stopwatch object: the measurement itself must allocate nothing.
+            var started = Stopwatch.GetTimestamp();
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            var clock = Stopwatch.StartNew();
             Run(frames);
-            clock.Stop();
             _bytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             _frames += frames;
-            _msPerFrame.Add(clock.Elapsed.TotalMilliseconds / frames);
+            _msPerFrame.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds / frames);
         }
 
         public void Dispose() => _runtime.Dispose();
