@@ -31,7 +31,7 @@ public sealed partial class Arabic
         GameWord.YourFighter => "مقاتلك",
         GameWord.StartHint => "اهزم كل الموجات لتفوز بالمرحلة",
         GameWord.HowToFight => "كيف تقاتل",
-        GameWord.ControlsHelp => "الأسهم للحركة   Z لكمة   X ركلة   المسافة قفز   C صد   Esc إيقاف",
+        GameWord.ControlsHelp => "{0} للحركة   {1} لكمة   {2} ركلة   {3} قفز   {4} صد   Esc إيقاف",
         GameWord.Clock => "{0}",
         GameWord.Count => "{0}",
         GameWord.Pause => "إيقاف",
@@ -134,6 +134,8 @@ public sealed partial class Arabic
         GameWord.LevelSkyline => "أفق المدينة",
         GameWord.LevelEdgeOfNight => "حافة الليل",
         GameWord.LevelKingOfRoofs => "ملك الأسطح",
+        GameWord.ArrowKeys => "الأسهم",
+        GameWord.SpaceKey => "المسافة",
         _ => null,
     };
 }

@@ -31,7 +31,7 @@ public sealed partial class Chinese
         GameWord.YourFighter => "你的斗士",
         GameWord.StartHint => "清除所有敌潮即可过关",
         GameWord.HowToFight => "格斗方法",
-        GameWord.ControlsHelp => "方向键 移动   Z 出拳   X 踢腿   空格 跳跃   C 格挡   Esc 暂停",
+        GameWord.ControlsHelp => "{0} 移动   {1} 出拳   {2} 踢腿   {3} 跳跃   {4} 格挡   Esc 暂停",
         GameWord.Clock => "{0}",
         GameWord.Count => "{0}",
         GameWord.Pause => "暂停",
@@ -134,6 +134,8 @@ public sealed partial class Chinese
         GameWord.LevelSkyline => "天际线",
         GameWord.LevelEdgeOfNight => "夜之边缘",
         GameWord.LevelKingOfRoofs => "屋顶之王",
+        GameWord.ArrowKeys => "方向键",
+        GameWord.SpaceKey => "空格",
         _ => null,
     };
 }

@@ -178,4 +178,10 @@ public enum GameWord
     LevelSkyline,
     LevelEdgeOfNight,
     LevelKingOfRoofs,
+
+    /// <summary>The four arrow keys, as the controls help names the default walk keys.</summary>
+    ArrowKeys,
+
+    /// <summary>The space bar, as the controls help names it.</summary>
+    SpaceKey,
 }

@@ -31,7 +31,7 @@ public sealed partial class Indonesia
         GameWord.YourFighter => "Petarungmu",
         GameWord.StartHint => "Kalahkan semua gelombang untuk memenangkan level",
         GameWord.HowToFight => "Cara bertarung",
-        GameWord.ControlsHelp => "Panah gerak   Z pukul   X tendang   Spasi lompat   C tangkis   Esc jeda",
+        GameWord.ControlsHelp => "{0} gerak   {1} pukul   {2} tendang   {3} lompat   {4} tangkis   Esc jeda",
         GameWord.Clock => "{0}",
         GameWord.Count => "{0}",
         GameWord.Pause => "JEDA",
@@ -134,6 +134,8 @@ public sealed partial class Indonesia
         GameWord.LevelSkyline => "CAKRAWALA",
         GameWord.LevelEdgeOfNight => "TEPI MALAM",
         GameWord.LevelKingOfRoofs => "RAJA ATAP",
+        GameWord.ArrowKeys => "Panah",
+        GameWord.SpaceKey => "Spasi",
         _ => null,
     };
 }

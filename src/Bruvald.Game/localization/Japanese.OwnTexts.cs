@@ -31,7 +31,7 @@ public sealed partial class Japanese
         GameWord.YourFighter => "あなたのファイター",
         GameWord.StartHint => "すべてのウェーブを倒してレベルクリア",
         GameWord.HowToFight => "戦い方",
-        GameWord.ControlsHelp => "矢印 移動   Z パンチ   X キック   スペース ジャンプ   C ガード   Esc ポーズ",
+        GameWord.ControlsHelp => "{0} 移動   {1} パンチ   {2} キック   {3} ジャンプ   {4} ガード   Esc ポーズ",
         GameWord.Clock => "{0}",
         GameWord.Count => "{0}",
         GameWord.Pause => "ポーズ",
@@ -134,6 +134,8 @@ public sealed partial class Japanese
         GameWord.LevelSkyline => "スカイライン",
         GameWord.LevelEdgeOfNight => "夜の果て",
         GameWord.LevelKingOfRoofs => "屋根の王",
+        GameWord.ArrowKeys => "矢印",
+        GameWord.SpaceKey => "スペース",
         _ => null,
     };
 }

@@ -31,7 +31,7 @@ public sealed partial class Russia
         GameWord.YourFighter => "Ваш боец",
         GameWord.StartHint => "Отбейте все волны, чтобы пройти уровень",
         GameWord.HowToFight => "Как драться",
-        GameWord.ControlsHelp => "Стрелки ход   Z удар   X пинок   Пробел прыжок   C блок   Esc пауза",
+        GameWord.ControlsHelp => "{0} ход   {1} удар   {2} пинок   {3} прыжок   {4} блок   Esc пауза",
         GameWord.Clock => "{0}",
         GameWord.Count => "{0}",
         GameWord.Pause => "ПАУЗА",
@@ -134,6 +134,8 @@ public sealed partial class Russia
         GameWord.LevelSkyline => "НАД ГОРОДОМ",
         GameWord.LevelEdgeOfNight => "НА КРАЮ НОЧИ",
         GameWord.LevelKingOfRoofs => "КОРОЛЬ КРЫШ",
+        GameWord.ArrowKeys => "Стрелки",
+        GameWord.SpaceKey => "Пробел",
         _ => null,
     };
 }

@@ -31,7 +31,7 @@ public sealed partial class Spanish
         GameWord.YourFighter => "Tu luchador",
         GameWord.StartHint => "Supera todas las oleadas para ganar el nivel",
         GameWord.HowToFight => "Cómo luchar",
-        GameWord.ControlsHelp => "Flechas mover   Z puño   X patada   Espacio saltar   C bloquear   Esc pausa",
+        GameWord.ControlsHelp => "{0} mover   {1} puño   {2} patada   {3} saltar   {4} bloquear   Esc pausa",
         GameWord.Clock => "{0}",
         GameWord.Count => "{0}",
         GameWord.Pause => "PAUSA",
@@ -134,6 +134,8 @@ public sealed partial class Spanish
         GameWord.LevelSkyline => "HORIZONTE",
         GameWord.LevelEdgeOfNight => "LA MADRUGADA",
         GameWord.LevelKingOfRoofs => "REY DEL TEJADO",
+        GameWord.ArrowKeys => "Flechas",
+        GameWord.SpaceKey => "Espacio",
         _ => null,
     };
 }

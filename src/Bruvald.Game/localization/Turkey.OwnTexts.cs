@@ -31,7 +31,7 @@ public sealed partial class Turkey
         GameWord.YourFighter => "Dövüşçün",
         GameWord.StartHint => "Bölümü kazanmak için tüm dalgaları temizle",
         GameWord.HowToFight => "Nasıl dövüşülür",
-        GameWord.ControlsHelp => "Oklar hareket   Z yumruk   X tekme   Boşluk zıpla   C blok   Esc duraklat",
+        GameWord.ControlsHelp => "{0} hareket   {1} yumruk   {2} tekme   {3} zıpla   {4} blok   Esc duraklat",
         GameWord.Clock => "{0}",
         GameWord.Count => "{0}",
         GameWord.Pause => "MOLA",
@@ -134,6 +134,8 @@ public sealed partial class Turkey
         GameWord.LevelSkyline => "SİLUET",
         GameWord.LevelEdgeOfNight => "GECENİN UCU",
         GameWord.LevelKingOfRoofs => "ÇATI KRALI",
+        GameWord.ArrowKeys => "Oklar",
+        GameWord.SpaceKey => "Boşluk",
         _ => null,
     };
 }

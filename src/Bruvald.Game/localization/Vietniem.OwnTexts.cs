@@ -31,7 +31,7 @@ public sealed partial class Vietniem
         GameWord.YourFighter => "Võ sĩ của bạn",
         GameWord.StartHint => "Đánh bại mọi đợt địch để thắng màn chơi",
         GameWord.HowToFight => "Cách chiến đấu",
-        GameWord.ControlsHelp => "Mũi tên di chuyển   Z đấm   X đá   Phím cách nhảy   C đỡ   Esc tạm dừng",
+        GameWord.ControlsHelp => "{0} di chuyển   {1} đấm   {2} đá   {3} nhảy   {4} đỡ   Esc tạm dừng",
         GameWord.Clock => "{0}",
         GameWord.Count => "{0}",
         GameWord.Pause => "DỪNG",
@@ -134,6 +134,8 @@ public sealed partial class Vietniem
         GameWord.LevelSkyline => "CHÂN TRỜI",
         GameWord.LevelEdgeOfNight => "RÌA BÓNG ĐÊM",
         GameWord.LevelKingOfRoofs => "VUA MÁI NHÀ",
+        GameWord.ArrowKeys => "Mũi tên",
+        GameWord.SpaceKey => "Phím cách",
         _ => null,
     };
 }

@@ -42,7 +42,7 @@ public static class Words
         GameWord.YourFighter => "Your fighter",
         GameWord.StartHint => "Clear every wave to win the level",
         GameWord.HowToFight => "How to fight",
-        GameWord.ControlsHelp => "Arrows move   Z punch   X kick   Space jump   C block   Esc pause",
+        GameWord.ControlsHelp => "{0} move   {1} punch   {2} kick   {3} jump   {4} block   Esc pause",
         GameWord.Clock => "{0}",
         GameWord.Count => "{0}",
         GameWord.Pause => "PAUSE",
@@ -145,6 +145,8 @@ public static class Words
         GameWord.LevelSkyline => "SKYLINE",
         GameWord.LevelEdgeOfNight => "EDGE OF NIGHT",
         GameWord.LevelKingOfRoofs => "KING OF ROOFS",
+        GameWord.ArrowKeys => "Arrows",
+        GameWord.SpaceKey => "Space",
         _ => throw new ArgumentOutOfRangeException(nameof(word), word, "Not one of the game's own texts."),
     };
 

@@ -40,9 +40,10 @@ public static class InGamePanels
         {
             Name = "controls",
             Word = GameWord.ControlsHelp,
+            Arguments = ControlsHelpText.DefaultArguments(),
             FontSize = UiStyle.BodySize,
             Place = new UiPlace { Anchor = UiBuilder.Center, Offset = new(0f, -10f), Size = new(1000f, 40f) },
-        });
+        }).Object.AddComponent<ControlsHelpText>();
         var helpRow = PanelParts.ButtonRow(help.Box, gui, 50f, ("ok_button", Word_is.Ok, nameof(IngameGui.resume_help)));
         gui.help_panel = help.Panel;
 

@@ -84,9 +84,10 @@ public sealed class LevelStartPanels
         {
             Name = "controls",
             Word = GameWord.ControlsHelp,
+            Arguments = ControlsHelpText.DefaultArguments(),
             FontSize = UiStyle.BodySize,
             Place = new UiPlace { Anchor = UiBuilder.Top, Offset = new(0f, 82f), Size = new(1000f, 40f) },
-        });
+        }).Object.AddComponent<ControlsHelpText>();
         info.SetActive(false);
 
         focus.panels.Add(FocusPanel.Of(entry, null, skip));
