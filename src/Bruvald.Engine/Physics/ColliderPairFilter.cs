@@ -1,4 +1,6 @@
+using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
 namespace Bruvald.Engine.Physics;
@@ -6,7 +8,8 @@ namespace Bruvald.Engine.Physics;
 /// <summary>
 /// Decides, before any contact is computed, whether two shapes may push each other: triggers never
 /// do (their overlaps are found separately), nor two pieces of level geometry, and layers that
-/// were told not to collide pass through.
+/// were told not to collide pass through. Two capsules that may push each other get their contact
+/// here, worked out exactly (<see cref="CapsuleContacts"/>), in place of the world's general solver.
 /// </summary>
 internal sealed class ColliderPairFilter : IBroadPhaseFilter
 {
@@ -16,6 +19,9 @@ internal sealed class ColliderPairFilter : IBroadPhaseFilter
     {
         _layers = layers;
     }
+
+    /// <summary>The world the contacts worked out here are given to; set once the world exists.</summary>
+    public World? World { get; set; }
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
@@ -33,7 +39,42 @@ internal sealed class ColliderPairFilter : IBroadPhaseFilter
 
         var colliderA = a.Collider;
         var colliderB = b.Collider;
-        return !colliderA.IsTrigger && !colliderB.IsTrigger
+        var collide = !colliderA.IsTrigger && !colliderB.IsTrigger
             && _layers.Collide(colliderA.Object.Layer, colliderB.Object.Layer);
+        return collide && !ContactOfCapsules(a, b);
+    }
+
+    /// <summary>
+    /// Registers the contact of two capsules as the world would (the pair ordered by shape id, only
+    /// where one of them is awake and one moves freely) and says whether the pair is settled.
+    /// </summary>
+    private bool ContactOfCapsules(ColliderShape a, ColliderShape b)
+    {
+        if (World is not { } world || a.OriginalShape is not CapsuleShape capsuleA || b.OriginalShape is not CapsuleShape capsuleB)
+        {
+            return false;
+        }
+
+        if (b.ShapeId < a.ShapeId)
+        {
+            (a, b) = (b, a);
+            (capsuleA, capsuleB) = (capsuleB, capsuleA);
+        }
+
+        var bodyA = a.RigidBody;
+        var bodyB = b.RigidBody;
+        if ((!bodyA.IsActive && !bodyB.IsActive) || (bodyA.MotionType != MotionType.Dynamic && bodyB.MotionType != MotionType.Dynamic))
+        {
+            return true;
+        }
+
+        CapsuleContacts.Segment(a, capsuleA, out var startA, out var endA);
+        CapsuleContacts.Segment(b, capsuleB, out var startB, out var endB);
+        if (CapsuleContacts.Touch(startA, endA, capsuleA.Radius, startB, endB, capsuleB.Radius, out var pointA, out var pointB, out var normal, out var decided))
+        {
+            world.RegisterContact(a.ShapeId, b.ShapeId, bodyA, bodyB, pointA, pointB, normal);
+        }
+
+        return decided;
     }
 }
