@@ -112,6 +112,57 @@ internal static class BoxQueries
         return outside.LengthSquared() <= radius * radius;
     }
 
+    /// <summary>
+    /// A capsule touching one face of the box from outside, its whole segment over that face (a
+    /// fighter on the ground, against a wall): the point of the segment nearest the face (the middle
+    /// when the segment lies parallel to it), the face's outward normal and the segment's distance
+    /// from it. False with <paramref name="decided"/> unset anywhere else (over an edge, inside),
+    /// which the general solver answers.
+    /// </summary>
+    public static bool CapsuleOverFace(Vector3 half, Vector3 start, Vector3 end, float radius, out Vector3 nearest, out Vector3 faceNormal, out float distance, out bool decided)
+    {
+        nearest = faceNormal = Vector3.Zero;
+        distance = 0f;
+        decided = false;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var h = half[axis];
+            var sign = start[axis] > h ? 1f : start[axis] < -h ? -1f : 0f;
+            if (sign == 0f || (sign * end[axis]) <= h || !WithinAcross(half, start, axis) || !WithinAcross(half, end, axis))
+            {
+                continue;
+            }
+
+            decided = true;
+            var startDistance = (sign * start[axis]) - h;
+            var endDistance = (sign * end[axis]) - h;
+            distance = MathF.Min(startDistance, endDistance);
+            if (distance >= radius)
+            {
+                return false;
+            }
+
+            nearest = MathF.Abs(startDistance - endDistance) < 1e-5f ? (start + end) * 0.5f : startDistance < endDistance ? start : end;
+            faceNormal[axis] = sign;
+            return true;
+        }
+
+        return false;
+    }
+
+    private static bool WithinAcross(Vector3 half, Vector3 point, int axis)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            if (i != axis && MathF.Abs(point[i]) > half[i])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private static bool Miss(out Vector3 normal, out float lambda)
     {
         normal = Vector3.Zero;

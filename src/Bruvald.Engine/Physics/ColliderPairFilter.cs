@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -41,7 +42,61 @@ internal sealed class ColliderPairFilter : IBroadPhaseFilter
         var colliderB = b.Collider;
         var collide = !colliderA.IsTrigger && !colliderB.IsTrigger
             && _layers.Collide(colliderA.Object.Layer, colliderB.Object.Layer);
-        return collide && !ContactOfCapsules(a, b);
+        return collide && !ContactOfCapsules(a, b) && !ContactOfCapsuleAndBox(a, b);
+    }
+
+    /// <summary>
+    /// Registers the contact of a capsule with a box face it stands over (the ground, a wall) and
+    /// says whether the pair is settled; over an edge or a corner the world's solver decides.
+    /// </summary>
+    private bool ContactOfCapsuleAndBox(ColliderShape a, ColliderShape b)
+    {
+        var capsuleFirst = a.OriginalShape is CapsuleShape && b.PlainBoxHalfExtents is not null;
+        if (World is not { } world || !(capsuleFirst || (b.OriginalShape is CapsuleShape && a.PlainBoxHalfExtents is not null)))
+        {
+            return false;
+        }
+
+        var capsuleShape = capsuleFirst ? a : b;
+        var boxShape = capsuleFirst ? b : a;
+        if (b.ShapeId < a.ShapeId)
+        {
+            (a, b) = (b, a);
+        }
+
+        var bodyA = a.RigidBody;
+        var bodyB = b.RigidBody;
+        if ((!bodyA.IsActive && !bodyB.IsActive) || (bodyA.MotionType != MotionType.Dynamic && bodyB.MotionType != MotionType.Dynamic))
+        {
+            return true;
+        }
+
+        var capsule = (CapsuleShape)capsuleShape.OriginalShape;
+        CapsuleContacts.Segment(capsuleShape, capsule, out var start, out var end);
+        var boxBody = boxShape.RigidBody;
+        Quaternion turn = boxBody.Orientation;
+        var toBox = Quaternion.Conjugate(turn);
+        var centre = (Vector3)boxBody.Position + Vector3.Transform(boxShape.Translation, turn);
+        var touching = BoxQueries.CapsuleOverFace(
+            boxShape.PlainBoxHalfExtents!.Value, Vector3.Transform(start - centre, toBox), Vector3.Transform(end - centre, toBox), capsule.Radius,
+            out var nearest, out var faceNormal, out var distance, out var decided);
+        if (touching)
+        {
+            var face = Vector3.Transform(faceNormal, turn);
+            var onSegment = centre + Vector3.Transform(nearest, turn);
+            var onCapsule = onSegment - (face * capsule.Radius);
+            var onBox = onSegment - (face * distance);
+            if (a == capsuleShape)
+            {
+                world.RegisterContact(a.ShapeId, b.ShapeId, bodyA, bodyB, onCapsule, onBox, -face);
+            }
+            else
+            {
+                world.RegisterContact(a.ShapeId, b.ShapeId, bodyA, bodyB, onBox, onCapsule, face);
+            }
+        }
+
+        return decided;
     }
 
     /// <summary>

@@ -75,4 +75,32 @@ public sealed class BoxQueryTests
 
         Assert.Equal(general, exact);
     }
+
+    [Theory]
+    [InlineData(0.5f, 0.8f, 0.2f, 0.35f)]
+    [InlineData(1.5f, 0.6f, -0.5f, 0.35f)]
+    [InlineData(0.5f, 0.9f, 0.2f, 0.35f)]
+    [InlineData(-2.2f, -0.5f, 0f, 0.3f)]
+    [InlineData(0.5f, -0.45f, 1.2f, 0.3f)]
+    public void A_capsule_over_a_face_of_a_box_touches_it_as_the_general_solver_says(float x, float bottom, float z, float radius)
+    {
+        var start = new Vector3(x, bottom, z);
+        var end = start + new Vector3(0f, 0.9f, 0f);
+        JQuaternion identity = Quaternion.Identity;
+        JVector boxCentre = Vector3.Zero;
+        JVector capsuleCentre = (start + end) * 0.5f;
+
+        var general = NarrowPhase.MprEpa(new CapsuleShape(radius, 0.9f), Box, identity, identity, capsuleCentre, boxCentre,
+            out _, out _, out var generalNormal, out var generalDepth);
+        var exact = BoxQueries.CapsuleOverFace(Half, start, end, radius, out _, out var faceNormal, out var distance, out var decided);
+
+        Assert.True(decided);
+        Assert.Equal(general, exact);
+        if (exact)
+        {
+            // The general solver's normal runs from the capsule into the box: against the face's.
+            Assert.InRange(Vector3.Distance(generalNormal, -faceNormal), 0f, 1e-2f);
+            Assert.InRange(MathF.Abs(generalDepth - (radius - distance)), 0f, 2e-3f);
+        }
+    }
 }
