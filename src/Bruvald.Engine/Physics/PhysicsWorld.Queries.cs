@@ -22,13 +22,13 @@ public sealed partial class PhysicsWorld
     public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, int layerMask, List<Collider> results, bool includeTriggers = false)
     {
         var box = SupportPrimitives.CreateBox(Vector3.Abs(halfExtents));
-        return Overlap(box, rotation, center, layerMask, results, includeTriggers);
+        return Overlap(box, rotation, center, default, layerMask, results, includeTriggers);
     }
 
     public int OverlapSphere(Vector3 center, float radius, int layerMask, List<Collider> results, bool includeTriggers = false)
     {
         var sphere = SupportPrimitives.CreateSphere(radius);
-        return Overlap(sphere, Quaternion.Identity, center, layerMask, results, includeTriggers);
+        return Overlap(sphere, Quaternion.Identity, center, new ExactQuery(center, center, radius), layerMask, results, includeTriggers);
     }
 
     /// <summary>A capsule given by the centres of its two caps and its radius.</summary>
@@ -43,7 +43,7 @@ public sealed partial class PhysicsWorld
         }
 
         var capsule = SupportPrimitives.CreateCapsule(radius, length * 0.5f);
-        return Overlap(capsule, TurnUpTo(axis / length), center, layerMask, results, includeTriggers);
+        return Overlap(capsule, TurnUpTo(axis / length), center, new ExactQuery(point0, point1, radius), layerMask, results, includeTriggers);
     }
 
     /// <summary>True when the capsule overlaps anything on the mask's layers.</summary>
@@ -83,7 +83,7 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    private int Overlap<TSupport>(in TSupport support, Quaternion rotation, Vector3 center, int layerMask, List<Collider> results, bool includeTriggers)
+    private int Overlap<TSupport>(in TSupport support, Quaternion rotation, Vector3 center, in ExactQuery exact, int layerMask, List<Collider> results, bool includeTriggers)
         where TSupport : struct, ISupportMappable
     {
         results.Clear();
@@ -105,7 +105,7 @@ public sealed partial class PhysicsWorld
             }
 
             var body = shape.RigidBody;
-            if (NarrowPhase.Overlap(support, shape, orientation, body.Orientation, position, body.Position))
+            if (exact.Against(shape, out var overlaps) ? overlaps : NarrowPhase.Overlap(support, shape, orientation, body.Orientation, position, body.Position))
             {
                 results.Add(shape.Collider);
             }
@@ -113,6 +113,40 @@ public sealed partial class PhysicsWorld
 
         _candidates.Clear();
         return results.Count;
+    }
+
+    /// <summary>
+    /// A ball or a capsule asked about, kept as its segment and radius so that a box among the
+    /// candidates is answered exactly (<see cref="BoxQueries"/>); the default asks nothing exactly.
+    /// </summary>
+    private readonly struct ExactQuery(Vector3 start, Vector3 end, float radius)
+    {
+        private readonly bool _asked = true;
+
+        /// <summary>Whether the shape was answered exactly, and its answer.</summary>
+        public bool Against(ColliderShape shape, out bool overlaps)
+        {
+            overlaps = false;
+            if (!_asked || shape.PlainBoxHalfExtents is not { } half)
+            {
+                return false;
+            }
+
+            var body = shape.RigidBody;
+            Quaternion orientation = body.Orientation;
+            var toBox = Quaternion.Conjugate(orientation);
+            var centre = (Vector3)body.Position + Vector3.Transform(shape.Translation, orientation);
+            var localStart = Vector3.Transform(start - centre, toBox);
+            if (start == end)
+            {
+                overlaps = BoxQueries.OverlapsSphere(half, localStart, radius);
+                return true;
+            }
+
+            var localEnd = Vector3.Transform(end - centre, toBox);
+            overlaps = BoxQueries.OverlapsAlignedCapsule(half, localStart, localEnd, radius, out var decided);
+            return decided;
+        }
     }
 
     private static bool Accepts(Collider collider, int layerMask, bool includeTriggers) =>

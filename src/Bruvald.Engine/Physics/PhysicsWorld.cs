@@ -77,12 +77,13 @@ public sealed partial class PhysicsWorld : IStepSystem, IDisposable
     {
         if (_world is null)
         {
+            var pairFilter = new ColliderPairFilter(_layers);
             _world = new World
             {
                 Gravity = _gravity,
                 // Fighters stand still for long stretches and must still answer to a velocity set at once.
                 AllowDeactivation = false,
-                BroadPhaseFilter = new ColliderPairFilter(_layers),
+                BroadPhaseFilter = pairFilter,
                 // Upright capsules with locked rotation on flat ground and a few loose props: no
                 // stacks, no joints. Four solver passes and two relaxations hold them as firmly as
                 // the default six and four, for two thirds of the solver's time.
@@ -92,6 +93,7 @@ public sealed partial class PhysicsWorld : IStepSystem, IDisposable
                 // capsule's contact is one point. A third of the narrow phase saved.
                 EnableAuxiliaryContactPoints = false,
             };
+            pairFilter.World = _world;
         }
 
         return _world;

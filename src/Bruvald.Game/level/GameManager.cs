@@ -58,7 +58,7 @@ public sealed class GameManager : Behaviour, IStateHashed
 
     protected override void OnFrame()
     {
-        if (!waves_completed || Runtime.FindWithTag("Enemy") is not null)
+        if (!waves_completed || Runtime.CountWithTag("Enemy") > 0)
         {
             return;
         }

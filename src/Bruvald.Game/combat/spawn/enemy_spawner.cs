@@ -137,7 +137,7 @@ public sealed class enemy_spawner : Behaviour, IEnemyWaveLimit, IStateHashed
         }
 
         counter++;
-        if (counter >= FramesBeforeFirstCheck && Runtime.FindWithTag("Enemy") is null)
+        if (counter >= FramesBeforeFirstCheck && Runtime.CountWithTag("Enemy") == 0)
         {
             can_gen_enemies = true;
             number_to_generate = ByLevel(number_of_waves, nameof(number_of_waves));
