@@ -1,9 +1,14 @@
 using System.Globalization;
 using Bruvald.Bench;
+using Bruvald.Engine.Physics;
 
 // The benchmark: every row of the speed table in one run, with its target.
 //   dotnet run -c Release --project bench/Bruvald.Bench [-- --only runtime,simulation,menu,window,start,memory]
 // Windowed rows draw on an Xvfb the benchmark starts (Mesa llvmpipe, LP_NUM_THREADS=4).
+
+// As the game does, first thing: the physics orders its pairs by hash codes, so every run of a case
+// plays the same fight only with the process's hash seed fixed.
+ProcessHashSeed.MakeRepeatable();
 if (args is [WindowedFight.Switch, var capture, var warmUp, var measured])
 {
     return WindowedFight.Run(capture, int.Parse(warmUp, CultureInfo.InvariantCulture), int.Parse(measured, CultureInfo.InvariantCulture));
