@@ -97,6 +97,34 @@ public sealed class DecisionTests
     }
 
     [Fact]
+    public void An_enemy_closing_in_across_a_pit_stops_a_step_back_from_its_far_edge()
+    {
+        // The street's open sewer runs from x −24 to −28; the fighter waits on the near side and the
+        // enemy walks up from beyond the far edge, where a fighter jumping across would land.
+        using var arena = new Arena();
+        arena.Health.invulnerable = true;
+        var enemy = TestEnemy.Spawn(arena, -32.5f, tactic: ENEMYTACTIC.ENGAGE);
+        arena.Fighter.Transform.Position = new Vector3(-23.5f, 0f, 0f);
+        var frames = 0;
+        for (var last = enemy.Position.X; frames < 600; frames++)
+        {
+            arena.Game.Host.Frame();
+            if (frames % 60 == 59)
+            {
+                if (enemy.Position.X > -32.3f && MathF.Abs(enemy.Position.X - last) < 0.01f)
+                {
+                    break;
+                }
+
+                last = enemy.Position.X;
+            }
+        }
+
+        Assert.True(frames < 600, $"still walking at x {enemy.Position.X}");
+        Assert.InRange(enemy.Position.X, -31f, -29f);
+    }
+
+    [Fact]
     public void Enemies_started_together_spread_in_depth_around_the_fighter()
     {
         using var arena = new Arena();

@@ -154,7 +154,10 @@ public partial class EnemyActions : Behaviour, IKnockDownUnit
         if (distance >= proximityRange)
         {
             moveDirection = new Vector3(d.X, 0f, d.Z);
-            if (IsGrounded() && !WallSpotted() && !PitfallSpotted())
+            // Closing in, the enemy keeps a step back from a pit's edge: one standing right on the
+            // far edge of a gap is in the way of a fighter jumping across, who would stop dead in
+            // the air and drop in.
+            if (IsGrounded() && !WallSpotted() && !PitfallSpotted(PitEdgeStepBack))
             {
                 Move(SafeNormalize(moveDirection), walkSpeed);
                 animator?.SetAnimatorFloat(AnimatorParams.MovementSpeed, BodyVelocity.LengthSquared());
@@ -208,15 +211,21 @@ public partial class EnemyActions : Behaviour, IKnockDownUnit
         return wallspotted;
     }
 
-    /// <summary>No ground within a metre below the point just ahead of the capsule in the walking direction.</summary>
-    public bool PitfallSpotted()
+    /// <summary>How much further ahead than its look-ahead an enemy closing in looks for a pit's edge.</summary>
+    public const float PitEdgeStepBack = 1f;
+
+    /// <summary>
+    /// No ground within a metre below the point just ahead of the capsule in the walking direction,
+    /// <paramref name="further"/> metres beyond the look-ahead.
+    /// </summary>
+    public bool PitfallSpotted(float further = 0f)
     {
         if (ignoreCliffs)
         {
             return cliffSpotted = false;
         }
 
-        var ahead = (CapsuleRadius + lookaheadDistance) * SafeNormalize(moveDirection).X;
+        var ahead = (CapsuleRadius + lookaheadDistance + further) * SafeNormalize(moveDirection).X;
         var origin = Transform.Position + (Vector3.UnitY * 0.3f) + (Vector3.UnitX * ahead);
         cliffSpotted = !Runtime.Physics.Raycast(origin, -Vector3.UnitY, 1f, CollisionLayer, out _);
         return cliffSpotted;
