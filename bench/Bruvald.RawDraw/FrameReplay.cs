@@ -16,6 +16,7 @@ internal sealed unsafe partial class FrameReplay : IDisposable
 
     private readonly CapturedFrame _frame;
     private readonly Shader _shader;
+    private readonly FlatShader _flat = new();
     private readonly Dictionary<int, Mesh> _meshes = new();
     private readonly Dictionary<uint, Texture2D> _textures = new();
     private int _instancesLocation = -2;
@@ -64,6 +65,7 @@ internal sealed unsafe partial class FrameReplay : IDisposable
         }
 
         Raylib.UnloadShader(_shader);
+        _flat.Dispose();
     }
 
     private void Run(Command command)
@@ -74,7 +76,7 @@ internal sealed unsafe partial class FrameReplay : IDisposable
                 Raylib.ClearBackground(ToColor(command.Color));
                 break;
             case 2:
-                SkyGradient.DrawBehind(ToColor(command.Color), ToColor(command.Color2));
+                SkyGradient.DrawBehind(_flat, ToColor(command.Color), ToColor(command.Color2));
                 break;
             case 3:
                 Rlgl.DrawRenderBatchActive();
@@ -160,7 +162,7 @@ internal sealed unsafe partial class FrameReplay : IDisposable
         }
     }
 
-    private static void SetState(byte state)
+    private void SetState(byte state)
     {
         Rlgl.DrawRenderBatchActive();
         switch (state)
@@ -200,6 +202,12 @@ internal sealed unsafe partial class FrameReplay : IDisposable
                 break;
             case 12:
                 Rlgl.EnableColorBlend();
+                break;
+            case 13:
+                _flat.Begin();
+                break;
+            case 14:
+                FlatShader.End();
                 break;
         }
     }

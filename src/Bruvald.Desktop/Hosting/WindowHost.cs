@@ -173,6 +173,7 @@ internal sealed class WindowHost : IDisposable
     public void Dispose()
     {
         _world?.Dispose();
+        _ui?.Dispose();
         _audio?.Dispose();
         _fonts?.Dispose();
         if (Raylib.IsWindowReady())

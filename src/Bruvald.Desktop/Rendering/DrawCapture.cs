@@ -15,7 +15,7 @@ namespace Bruvald.Desktop.Rendering;
 internal sealed unsafe class DrawCapture : IDisposable
 {
     public const string Magic = "BRUVALD-DRAWS";
-    public const int FormatVersion = 2;
+    public const int FormatVersion = 3;
 
     private const int BatchElements = 1 << 16;
 
@@ -277,4 +277,6 @@ internal enum DrawState : byte
     BlendEnd,
     ColorBlendOff,
     ColorBlendOn,
+    FlatShaderOn,
+    FlatShaderOff,
 }

@@ -6,7 +6,8 @@ namespace Bruvald.Desktop.Rendering;
 /// <summary>
 /// The sky's vertical gradient, drawn after the opaque world as a screen-filling quad at the far end
 /// of the depth range: the depth test keeps it to the pixels nothing covers, so the software
-/// rasteriser shades only the sky that shows instead of painting the whole screen first.
+/// rasteriser shades only the sky that shows instead of painting the whole screen first. It takes
+/// its colours from the corners with the <see cref="FlatShader"/>, no texture fetched.
 /// Plain raylib calls only: the benchmark's raw program draws its sky with this very file.
 /// </summary>
 internal static class SkyGradient
@@ -16,9 +17,10 @@ internal static class SkyGradient
 
     private const int Quads = 7;
 
-    public static void DrawBehind(Color top, Color bottom)
+    public static void DrawBehind(FlatShader shader, Color top, Color bottom)
     {
         Rlgl.DrawRenderBatchActive();
+        shader.Begin();
         var projection = Rlgl.GetMatrixProjection();
         var view = Rlgl.GetMatrixModelview();
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
@@ -34,7 +36,7 @@ internal static class SkyGradient
         Rlgl.Color4ub(top.R, top.G, top.B, top.A);
         Rlgl.Vertex3f(1f, 1f, FarDepth);
         Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
+        FlatShader.End();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         Rlgl.SetMatrixProjection(projection);

@@ -9,17 +9,24 @@ using Transform = Bruvald.Engine.Core.Transform;
 
 namespace Bruvald.Desktop.Rendering;
 
-/// <summary>Draws every live canvas of the runtime, lowest sort order first, each tree in child order.</summary>
-internal sealed class UiRenderer
+/// <summary>
+/// Draws every live canvas of the runtime, lowest sort order first, each tree in child order.
+/// Shapes are drawn with the <see cref="FlatShader"/> and texts with raylib's own.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
 {
     private const int CircleSegments = 48;
 
     private readonly FontAtlas _fonts;
+    private readonly FlatShader _flat = new();
+    private bool _drawingShapes;
 
     public UiRenderer(FontAtlas fonts)
     {
         _fonts = fonts;
     }
+
+    public void Dispose() => _flat.Dispose();
 
     public void Draw(Runtime runtime)
     {
@@ -34,6 +41,28 @@ internal sealed class UiRenderer
                 var canvasRect = canvas.RectFor(width, height);
                 DrawNode(canvas.Transform, canvas.ScaleFor(width, height), UiFrame.OfCanvas(canvasRect), canvasRect);
             }
+        }
+
+        UseFlatShader(false);
+    }
+
+    /// <summary>Switches between the shapes' shader and the texts' (each switch draws what the batch holds).</summary>
+    private void UseFlatShader(bool shapes)
+    {
+        if (shapes == _drawingShapes)
+        {
+            return;
+        }
+
+        _drawingShapes = shapes;
+        DrawCapture.Active?.State(shapes ? DrawState.FlatShaderOn : DrawState.FlatShaderOff);
+        if (shapes)
+        {
+            _flat.Begin();
+        }
+        else
+        {
+            FlatShader.End();
         }
     }
 
@@ -57,9 +86,11 @@ internal sealed class UiRenderer
                 switch (graphic)
                 {
                     case Image image:
+                        UseFlatShader(true);
                         DrawImage(image, rect, scale, alpha);
                         break;
                     case Engine.Ui.Text text:
+                        UseFlatShader(false);
                         DrawText(text, rect, scale, alpha);
                         break;
                 }

@@ -19,6 +19,7 @@ internal sealed class WorldRenderer : IDisposable
 
     private readonly RenderList _list = new();
     private readonly WorldShader _shader = new();
+    private readonly FlatShader _flat = new();
     private readonly WorldMeshes _meshes = new();
     private readonly WorldParticles _particles = new();
     private readonly DrawBatches _opaque = new();
@@ -84,7 +85,7 @@ internal sealed class WorldRenderer : IDisposable
         {
             var skyBottom = ToColor(bottom with { A = 255 });
             DrawCapture.Active?.Sky(skyTop, skyBottom);
-            SkyGradient.DrawBehind(skyTop, skyBottom);
+            SkyGradient.DrawBehind(_flat, skyTop, skyBottom);
         }
 
         DrawCapture.Active?.State(DrawState.ColorBlendOn);
@@ -120,6 +121,7 @@ internal sealed class WorldRenderer : IDisposable
         _particles.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
+        _flat.Dispose();
     }
 
     private static void Gather(DrawBatches batches, ReadOnlySpan<RenderItem> items, bool anyOrder)

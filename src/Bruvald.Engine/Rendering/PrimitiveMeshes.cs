@@ -6,12 +6,14 @@ namespace Bruvald.Engine.Rendering;
 /// <summary>
 /// The built-in shapes as meshes, built once and shared. They are deliberately low-poly (a
 /// software rasteriser pays per triangle, and a fight's figures are mostly capsules): round shapes
-/// have 8 segments, spheres 6 rings.
+/// have 8 segments, spheres 6 rings, and a capsule's domes 2 rings (at a figure's scale a third
+/// ring shows no rounder, and the domes are half of a fight's triangles).
 /// </summary>
 public static class PrimitiveMeshes
 {
     public const int RoundSegments = 8;
     public const int SphereRings = 6;
+    public const int DomeRings = 2;
     private const int DiscSegments = 16;
 
     private static readonly Lazy<MeshData>[] ByShape =
@@ -20,7 +22,7 @@ public static class PrimitiveMeshes
         new(() => BuildSphere(SphereRings, hemisphere: false)), new(BuildCone), new(BuildPlane), new(BuildDisc), new(BuildWedge),
     ];
 
-    private static readonly Lazy<MeshData> HemisphereMesh = new(() => BuildSphere(SphereRings / 2, hemisphere: true));
+    private static readonly Lazy<MeshData> HemisphereMesh = new(() => BuildSphere(DomeRings, hemisphere: true));
     private static readonly Lazy<MeshData> TubeMesh = new(() => BuildCylinder(caps: false));
 
     /// <summary>The unit mesh of a shape. A unit capsule (1 high, 1 across) is a sphere.</summary>

@@ -79,7 +79,7 @@ public sealed class DrawAllocationTests
             var host = new HeadlessHost(runtime);
             using var fonts = FontAtlas.Load(FontAtlas.ShippedFontDirectory, GameContent.AllTexts(), runtime.Log);
             using var world = new WorldRenderer();
-            var ui = new UiRenderer(fonts);
+            using var ui = new UiRenderer(fonts);
             var target = Raylib.LoadRenderTexture(640, 360);
             try
             {
