@@ -126,18 +126,25 @@ def main():
     print(header)
     print("-" * len(header))
     for level in levels:
-        cells, lost, fell, timeouts, stalled = [], 0, 0, 0, 0
-        for fighter in fighters:
-            outcomes = [results[(level, fighter, s)] for s in range(1, options.seeds + 1)]
-            wins = [o for o in outcomes if o[0]]
-            times = [o[1] for o in wins if isinstance(o[1], (int, float))]
-            mean = f"{sum(times) / len(times):6.1f}s" if times else "     -"
-            cells.append(f"{len(wins):2d}/{options.seeds:<2d}   {mean}")
-            lost += sum(1 for o in outcomes if o[2] == "lost")
-            fell += sum(1 for o in outcomes if o[2] == "fell")
-            stalled += sum(1 for o in outcomes if o[2] == "stalled")
-            timeouts += sum(1 for o in outcomes if not o[0] and o[2] not in ("lost", "fell", "stalled"))
+        per_fighter, lost, fell, timeouts, stalled = level_row(results, level, fighters, options.seeds)
+        cells = [f"{wins:2d}/{options.seeds:<2d}   " + (f"{mean:6.1f}s" if mean is not None else "     -") for wins, mean in per_fighter]
         print(f"{level:5d} | " + " |    ".join(cells) + f" | {lost:4d} | {fell:4d} | {timeouts:7d} | {stalled:7d}")
+
+
+def level_row(results, level, fighters, seeds):
+    """One level's tally for both tables: per fighter the wins and the mean time of the won runs
+    (None with none), then over all fighters how the runs not won ended."""
+    per_fighter, lost, fell, timeouts, stalled = [], 0, 0, 0, 0
+    for fighter in fighters:
+        outcomes = [results[(level, fighter, s)] for s in range(1, seeds + 1)]
+        wins = [o for o in outcomes if o[0]]
+        times = [o[1] for o in wins if isinstance(o[1], (int, float))]
+        per_fighter.append((len(wins), sum(times) / len(times) if times else None))
+        lost += sum(1 for o in outcomes if o[2] == "lost")
+        fell += sum(1 for o in outcomes if o[2] == "fell")
+        stalled += sum(1 for o in outcomes if o[2] == "stalled")
+        timeouts += sum(1 for o in outcomes if not o[0] and o[2] not in ("lost", "fell", "stalled"))
+    return per_fighter, lost, fell, timeouts, stalled
 
 
 def print_markdown(results, levels, fighters, seeds):
@@ -146,17 +153,8 @@ def print_markdown(results, levels, fighters, seeds):
     print("| level | " + " | ".join(f"fighter {f}" for f in fighters) + " | lost | fell | timeout | stalled |")
     print("|---:|" + "---:|" * len(fighters) + "---:|---:|---:|---:|")
     for level in levels:
-        cells, lost, fell, timeouts, stalled = [], 0, 0, 0, 0
-        for fighter in fighters:
-            outcomes = [results[(level, fighter, s)] for s in range(1, seeds + 1)]
-            wins = [o for o in outcomes if o[0]]
-            times = [o[1] for o in wins if isinstance(o[1], (int, float))]
-            mean = f" {sum(times) / len(times):.0f} s" if times else ""
-            cells.append(f"{len(wins)}/{seeds}{mean}")
-            lost += sum(1 for o in outcomes if o[2] == "lost")
-            fell += sum(1 for o in outcomes if o[2] == "fell")
-            stalled += sum(1 for o in outcomes if o[2] == "stalled")
-            timeouts += sum(1 for o in outcomes if not o[0] and o[2] not in ("lost", "fell", "stalled"))
+        per_fighter, lost, fell, timeouts, stalled = level_row(results, level, fighters, seeds)
+        cells = [f"{wins}/{seeds}" + (f" {mean:.0f} s" if mean is not None else "") for wins, mean in per_fighter]
         print(f"| {level} | " + " | ".join(cells) + f" | {lost} | {fell} | {timeouts} | {stalled} |")
 
 
