@@ -28,21 +28,16 @@ public static class ShowcaseStage
     {
         var stage = scene.Create("showcase");
 
-        var cameraObject = Shapes.Empty(stage, "camera", new Vector3(0f, 2.2f, 9f));
-        cameraObject.Tag = "MainCamera";
-        cameraObject.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0.1f, 0f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 38f;
-        camera.ClearColor = UiStyle.BackdropTop;
-        camera.SkyBottomColor = Rgba.Hex("#4A3050");
-        camera.FogColor = UiStyle.BackdropBottom;
-        camera.FogStart = 6f;
-        camera.FogEnd = 16f;
-
-        var light = Shapes.Empty(stage, "light", Vector3.Zero).AddComponent<DirectionalLight>();
-        light.Direction = Vector3.Normalize(new Vector3(0.5f, -1f, -0.4f));
-        light.Color = Rgba.Hex("#FFD9B0");
-        light.AmbientColor = Rgba.Hex("#3C4270");
+        new StageLook
+        {
+            CameraAt = new Vector3(0f, 2.2f, 9f),
+            SkyBottom = Rgba.Hex("#4A3050"),
+            FogStart = 6f,
+            FogEnd = 16f,
+            LightDirection = new Vector3(0.5f, -1f, -0.4f),
+            LightColor = Rgba.Hex("#FFD9B0"),
+            AmbientColor = Rgba.Hex("#3C4270"),
+        }.AddTo(stage);
 
         Shapes.Mesh(stage, "floor", MeshShape.Disc, new Vector3(Spot - 0.5f, 0f, 0f), new Vector3(5f, 1f, 3f), Rgba.Hex("#2A2F48"));
         var bag = Shapes.Empty(stage, "bag", new Vector3(Spot - 1.05f, 0f, 0f));

@@ -79,24 +79,17 @@ public static class FighterShowcase
         return env;
     }
 
-    private static void BuildCamera(SceneObject stage)
-    {
-        var cameraObject = Shapes.Empty(stage, "camera", new Vector3(0f, 1.7f, 7.4f));
-        cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0.1f, 0f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 38f;
-        camera.ClearColor = UiStyle.BackdropTop;
-        camera.SkyBottomColor = Rgba.Hex("#3A2A52");
-        camera.FogColor = UiStyle.BackdropBottom;
-        camera.FogStart = 8f;
-        camera.FogEnd = 20f;
-
-        var light = Shapes.Empty(stage, "light", Vector3.Zero).AddComponent<DirectionalLight>();
-        light.Direction = Vector3.Normalize(new Vector3(0.4f, -1f, -0.5f));
-        light.Color = Rgba.Hex("#FFE2C0");
-        light.AmbientColor = Rgba.Hex("#40477A");
-    }
+    private static void BuildCamera(SceneObject stage) =>
+        new StageLook
+        {
+            CameraAt = new Vector3(0f, 1.7f, 7.4f),
+            SkyBottom = Rgba.Hex("#3A2A52"),
+            FogStart = 8f,
+            FogEnd = 20f,
+            LightDirection = new Vector3(0.4f, -1f, -0.5f),
+            LightColor = Rgba.Hex("#FFE2C0"),
+            AmbientColor = Rgba.Hex("#40477A"),
+        }.AddTo(stage);
 
     private static void BuildFloor(SceneObject stage, int environmentLayer)
     {
