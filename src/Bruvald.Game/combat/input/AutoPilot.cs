@@ -75,8 +75,8 @@ public sealed class AutoPilot : Behaviour
     private const int GapBehindProbes = 5;
     private const float GapBehindSpacing = 0.9f;
 
-    /// <summary>How far to either side the pilot looks for the ground it steps back onto from an edge.</summary>
-    private const float EdgeStep = 0.4f;
+    /// <summary>Closer than this to a deadly gap's edge, the fighter stands on its rim.</summary>
+    private const float RimWidth = 0.3f;
 
     /// <summary>How long after pressing jump for a gap the pilot holds its course even before the jump shows.</summary>
     private const float TakeOffSeconds = 0.1f;
@@ -580,26 +580,38 @@ public sealed class AutoPilot : Behaviour
     }
 
     /// <summary>
-    /// Standing on a gap's very edge, held up by the rim of its body: the next push, even a blocked
-    /// blow, slides it in. A player steps back onto the roof first, towards whichever side has
-    /// ground, and lowers the guard for it: a blow taken on firm ground beats one blocked on the rim.
+    /// Standing on a deadly gap's very rim: the next push, even a blocked blow, slides the fighter
+    /// in. A player steps back onto the roof first, away from the gap, and lowers the guard for it:
+    /// a blow taken on firm ground beats one blocked on the rim. A sewer, which has a floor, is no
+    /// such gap: the fighter walks into it on purpose.
     /// </summary>
     private bool StepOffAnEdge(Vector3 me)
     {
-        var ground = LayerMasks.Of(Runtime.Layers, LayerMasks.Environment);
-        if (_state!.currentState is not (UNITSTATE.IDLE or UNITSTATE.WALK or UNITSTATE.DEFEND)
-            || Runtime.Physics.Raycast(me + new Vector3(0f, 0.5f, 0f), -Vector3.UnitY, 1.2f, ground, out _))
+        if (_state!.currentState is not (UNITSTATE.IDLE or UNITSTATE.WALK or UNITSTATE.DEFEND))
         {
+            return false;
+        }
+
+        var gapTowardsPlusX = NoFloorBelow(me + new Vector3(RimWidth, 0f, 0f));
+        var gapTowardsMinusX = NoFloorBelow(me - new Vector3(RimWidth, 0f, 0f));
+        if (gapTowardsPlusX == gapTowardsMinusX)
+        {
+            // Firm ground on both sides, or a ledge too narrow to step off either way.
             return false;
         }
 
         _blockUntil = 0f;
         Send(PilotControl.Defend, Vector2.Zero);
-
-        var groundTowardsPlusX = Runtime.Physics.Raycast(me + new Vector3(EdgeStep, 0.5f, 0f), -Vector3.UnitY, 1.2f, ground, out _);
         // Input to the right moves towards −x.
-        Steer(new Vector2(groundTowardsPlusX ? -1f : 1f, 0f));
+        Steer(new Vector2(gapTowardsPlusX ? 1f : -1f, 0f));
         return true;
+    }
+
+    /// <summary>No ground under the point for a fall's depth: a deadly gap, not a sewer.</summary>
+    private bool NoFloorBelow(Vector3 point)
+    {
+        var ground = LayerMasks.Of(Runtime.Layers, LayerMasks.Environment);
+        return !Runtime.Physics.Raycast(point + new Vector3(0f, 0.5f, 0f), -Vector3.UnitY, DeadlyDrop, ground, out _);
     }
 
     /// <summary>
