@@ -82,28 +82,40 @@ public sealed class LevelTests
         Assert.True(totals[^1] > totals[0] * 10);
     }
 
-    [Fact]
-    public void The_widest_gap_of_the_last_level_can_be_cleared_with_a_jump_from_its_edge()
+    /// <summary>
+    /// Every fighter clears the widest gap of the last level with a running jump taken half a metre
+    /// before its edge, as the pilot takes it, and lands on the roof beyond, not on its rim.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_widest_gap_of_the_last_level_can_be_cleared_by_every_fighter_with_a_jump_from_half_a_metre_short(int number)
     {
         const int Last = LevelCatalogue.Count;
-        using var game = PlayLevel(Last);
+        const float TakeOffBeforeEdge = 0.5f;
+        const float BeyondTheRim = 0.1f;
+        using var game = PlayLevel(Last, number);
         var fighter = game.Runtime.FindWithTag("Player")!;
+        var state = fighter.GetComponent<UnitState>()!;
         var gap = LevelCatalogue.Layout(Last).Pits.MaxBy(static pit => pit.Width);
-        fighter.Transform.Position = new Vector3(gap.Near + 0.2f, 0f, 0f);
+        fighter.Transform.Position = new Vector3(gap.Near + 2.5f, 0f, 0f);
 
         // The camera catches up first: the fighter only steers while on screen.
         game.RunFrames(150);
 
         var input = game.Runtime.Input;
         input.SetKey(Key.Right, true);
-        game.RunFrames(2);
+        game.RunUntil(() => fighter.Transform.Position.X < gap.Near + TakeOffBeforeEdge, 200, "the run-up to the edge");
         input.SetKey(Key.Space, true);
         game.RunFrames(3);
         input.SetKey(Key.Space, false);
-        game.RunUntil(() => fighter.IsDestroyed || fighter.Transform.Position.X < gap.Far - 0.5f, 120, "landing past the gap");
+        game.RunUntil(() => state.currentState == UNITSTATE.JUMPING, 10, "the take-off");
+        game.RunUntil(() => fighter.IsDestroyed || state.currentState != UNITSTATE.JUMPING, 200, "the landing");
+        Assert.False(fighter.IsDestroyed);
+        Assert.True(fighter.Transform.Position.X < gap.Far - BeyondTheRim, $"landed {gap.Far - fighter.Transform.Position.X:F2} m past the far edge");
         input.SetKey(Key.Right, false);
         game.RunFrames(30);
-        Assert.False(fighter.IsDestroyed);
         Assert.InRange(fighter.Transform.Position.Y, -0.1f, 0.1f);
     }
 
@@ -165,10 +177,11 @@ public sealed class LevelTests
         Assert.InRange(at.Z, LevelLayout.WalkBack - 0.2f, LevelLayout.WalkFront + 0.1f);
     }
 
-    private static TestGame PlayLevel(int level)
+    private static TestGame PlayLevel(int level, int fighter = 1)
     {
         var game = new TestGame(firstScene: SceneNames.MainMenu);
         game_data.Instance.level_no = level;
+        game_data.Instance.set_ist_character_no(fighter);
         game.Runtime.Scenes.LoadAsync(SceneNames.Level);
         game.RunUntil(() => game.SceneName == SceneNames.Level, 5, "level scene");
         game.StartTheFight(waves: false);

@@ -208,7 +208,7 @@ public static class FighterRoster
             Height: 1.06f, Bulk: 1.3f, BareArms: true),
         MaxHp = 26,
         WalkSpeed = 2.6f,
-        JumpForce = 7.6f,
+        JumpForce = 8.2f,
         Punches = new[]
         {
             new AttackMove

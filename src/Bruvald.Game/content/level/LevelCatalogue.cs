@@ -8,7 +8,7 @@ namespace Bruvald.Game.Content.Level;
 /// setting, the length, where the pits are,
 /// the initial enemies and the waves (a level with W waves sends W enemies in each), who starts at
 /// the spawn points and who the waves bring, and how many health crates and weapons lie about.
-/// A standing jump carries the fighter about 2 m, so a deadly gap is at most 1.6 m wide.
+/// A standing jump carries every fighter at least 2.1 m, so a deadly gap is at most 1.5 m wide.
 /// Props and spawn points are laid out along the road from the row. Level 1 teaches (one brawler,
 /// then another); each mission ends on a long rooftop run of heavies and blockers over wide gaps.
 /// Each mission is a new run: it opens with fewer enemies than the last one ended on (a level
@@ -80,9 +80,9 @@ public static class LevelCatalogue
             InitialEnemies = 3, Waves = 4, InitialMix = "HKG", WaveMix = "GHKBH", HealthCrates = 4, Weapons = 3 },
         new() { Number = 19, Name = GameWord.LevelAntennaRow, Setting = LevelSettings.Rooftop, Length = 85f, Pits = [new(Near: -20f, Width: 1.5f), new(Near: -42f, Width: 1.5f), new(Near: -64f, Width: 1.5f)],
             InitialEnemies = 4, Waves = 4, InitialMix = "GHK", WaveMix = "HGKHB", HealthCrates = 4, Weapons = 3 },
-        new() { Number = 20, Name = GameWord.LevelHighWire, Setting = LevelSettings.Rooftop, Length = 86f, Pits = [new(Near: -16f, Width: 1.5f), new(Near: -36f, Width: 1.5f), new(Near: -56f, Width: 1.6f), new(Near: -74f, Width: 1.6f)],
+        new() { Number = 20, Name = GameWord.LevelHighWire, Setting = LevelSettings.Rooftop, Length = 86f, Pits = [new(Near: -16f, Width: 1.5f), new(Near: -36f, Width: 1.5f), new(Near: -56f, Width: 1.5f), new(Near: -74f, Width: 1.5f)],
             InitialEnemies = 4, Waves = 4, InitialMix = "HGKG", WaveMix = "GHKHG", HealthCrates = 4, Weapons = 4 },
-        new() { Number = 21, Name = GameWord.LevelTopFloor, Setting = LevelSettings.Rooftop, Length = 92f, Pits = [new(Near: -18f, Width: 1.5f), new(Near: -38f, Width: 1.6f), new(Near: -58f, Width: 1.6f), new(Near: -78f, Width: 1.6f)],
+        new() { Number = 21, Name = GameWord.LevelTopFloor, Setting = LevelSettings.Rooftop, Length = 92f, Pits = [new(Near: -18f, Width: 1.5f), new(Near: -38f, Width: 1.5f), new(Near: -58f, Width: 1.5f), new(Near: -78f, Width: 1.5f)],
             InitialEnemies = 5, Waves = 4, InitialMix = "HGHK", WaveMix = "HGKGH", HealthCrates = 4, Weapons = 4 },
 
         // Mission 2: the same streets, yards, docks and roofs by night; more kickers and guards, three to a wave, four on the last roofs.
@@ -126,7 +126,7 @@ public static class LevelCatalogue
             InitialEnemies = 2, Waves = 4, InitialMix = "GHK", WaveMix = "HGKH", HealthCrates = 4, Weapons = 3 },
         new() { Number = 41, Name = GameWord.LevelThunderhead, Setting = LevelSettings.Rooftop, Length = 70f, Pits = [new(Near: -16f, Width: 1.5f), new(Near: -36f, Width: 1.5f), new(Near: -56f, Width: 1.5f)],
             InitialEnemies = 3, Waves = 4, InitialMix = "HGKG", WaveMix = "GHKG", HealthCrates = 4, Weapons = 3 },
-        new() { Number = 42, Name = GameWord.LevelSkyBridge, Setting = LevelSettings.Rooftop, Length = 72f, Pits = [new(Near: -18f, Width: 1.5f), new(Near: -40f, Width: 1.6f), new(Near: -60f, Width: 1.6f)],
+        new() { Number = 42, Name = GameWord.LevelSkyBridge, Setting = LevelSettings.Rooftop, Length = 72f, Pits = [new(Near: -18f, Width: 1.5f), new(Near: -40f, Width: 1.5f), new(Near: -60f, Width: 1.5f)],
             InitialEnemies = 4, Waves = 4, InitialMix = "HGHK", WaveMix = "HGKGH", HealthCrates = 5, Weapons = 4 },
 
         // Mission 3: the crews' own ground; heavies and riot guards, longer roads and wider gaps, three to a wave, four on the last roofs.
@@ -166,11 +166,11 @@ public static class LevelCatalogue
             InitialEnemies = 2, Waves = 4, InitialMix = "GHKH", WaveMix = "HGHK", HealthCrates = 5, Weapons = 3 },
         new() { Number = 60, Name = GameWord.LevelLightningRod, Setting = LevelSettings.Rooftop, Length = 80f, Pits = [new(Near: -22f, Width: 1.5f), new(Near: -46f, Width: 1.5f)],
             InitialEnemies = 3, Waves = 4, InitialMix = "HGHG", WaveMix = "GKHG", HealthCrates = 5, Weapons = 4 },
-        new() { Number = 61, Name = GameWord.LevelSkyline, Setting = LevelSettings.Rooftop, Length = 81f, Pits = [new(Near: -16f, Width: 1.5f), new(Near: -36f, Width: 1.6f), new(Near: -56f, Width: 1.6f)],
+        new() { Number = 61, Name = GameWord.LevelSkyline, Setting = LevelSettings.Rooftop, Length = 81f, Pits = [new(Near: -16f, Width: 1.5f), new(Near: -36f, Width: 1.5f), new(Near: -56f, Width: 1.5f)],
             InitialEnemies = 3, Waves = 4, InitialMix = "GHGK", WaveMix = "HGHG", HealthCrates = 5, Weapons = 4 },
-        new() { Number = 62, Name = GameWord.LevelEdgeOfNight, Setting = LevelSettings.Rooftop, Length = 82f, Pits = [new(Near: -18f, Width: 1.6f), new(Near: -40f, Width: 1.6f), new(Near: -60f, Width: 1.6f)],
+        new() { Number = 62, Name = GameWord.LevelEdgeOfNight, Setting = LevelSettings.Rooftop, Length = 82f, Pits = [new(Near: -18f, Width: 1.5f), new(Near: -40f, Width: 1.5f), new(Near: -60f, Width: 1.5f)],
             InitialEnemies = 4, Waves = 4, InitialMix = "HGHG", WaveMix = "GHGH", HealthCrates = 5, Weapons = 4 },
-        new() { Number = 63, Name = GameWord.LevelKingOfRoofs, Setting = LevelSettings.Rooftop, Length = 82f, Pits = [new(Near: -18f, Width: 1.6f), new(Near: -38f, Width: 1.6f), new(Near: -58f, Width: 1.6f)],
+        new() { Number = 63, Name = GameWord.LevelKingOfRoofs, Setting = LevelSettings.Rooftop, Length = 82f, Pits = [new(Near: -18f, Width: 1.5f), new(Near: -38f, Width: 1.5f), new(Near: -58f, Width: 1.5f)],
             InitialEnemies = 5, Waves = 4, InitialMix = "HGHK", WaveMix = "GHGHG", HealthCrates = 6, Weapons = 4 },
     };
 
