@@ -3,7 +3,12 @@
 number of seeds, headless, each run capped at three minutes of game time, and the table shows the
 wins and the mean time of the won runs.
 
-    tools/winnability.py [--exe PATH] [--levels 1-63] [--fighters 1-3] [--seeds 10] [--jobs 4] [--markdown]
+    tools/winnability.py [--exe PATH] [--levels 1-63] [--fighters 1-3] [--seeds 10] [--jobs 4]
+                         [--upgrades earned|1|2|3] [--markdown]
+
+Each run starts from a fresh profile holding the fighter's upgrades: by default the ones a player
+arriving at the level has bought with the first clears of the levels before it (after buying the
+fighter), as a player meets the level; "--upgrades 1" plays a fresh fighter.
 
 A run is won when the exit report's "level" section says "won"; a build whose level run does not
 report itself yet counts a run won when the last wave is beaten ("waves_completed" true, no
