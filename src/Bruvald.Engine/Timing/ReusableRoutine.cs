@@ -9,7 +9,7 @@ namespace Bruvald.Engine.Timing;
 /// <see cref="RunToNextWait"/> runs from where the routine stands (<see cref="Phase"/>, 0 at the start) to
 /// its next wait and returns what an iterator would yield there (null: the next frame), or
 /// <see cref="Done"/> at its end. A subclass takes its arguments in a method of its own that ends
-/// with <see cref="Reset"/>. A routine that may run several times side by side comes from a
+/// with <see cref="Reset"/> (<see cref="OwnedRoutine{TOwner}"/> does it for its owner). A routine that may run several times side by side comes from a
 /// <see cref="RoutinePool{T}"/>; starting one that is still running ends its run in progress.
 /// </summary>
 public abstract class ReusableRoutine : IEnumerator

@@ -8,17 +8,15 @@ namespace Bruvald.Engine.Tests.Timing;
 public sealed class ReusableRoutineTests
 {
     /// <summary>Counts the frames it runs, then ends.</summary>
-    private sealed class Countdown : ReusableRoutine
+    private sealed class Countdown : OwnedRoutine<Keeper>
     {
-        private Keeper _keeper = null!;
         private int _frames;
         private int _left;
 
         public Countdown Begin(Keeper keeper, int frames)
         {
-            _keeper = keeper;
             _frames = frames;
-            Reset();
+            Begin(keeper);
             return this;
         }
 
@@ -26,33 +24,31 @@ public sealed class ReusableRoutineTests
         {
             if (Phase == 0)
             {
-                _keeper.Starts++;
+                Owner.Starts++;
                 _left = _frames;
                 Phase = 1;
             }
 
             if (_left-- == 0)
             {
-                _keeper.Ends++;
+                Owner.Ends++;
                 return Done;
             }
 
-            _keeper.Steps++;
+            Owner.Steps++;
             return null;
         }
     }
 
     /// <summary>Yields one wait and notes when it resumed.</summary>
-    private sealed class WaitOnce : ReusableRoutine
+    private sealed class WaitOnce : OwnedRoutine<Keeper>
     {
-        private Keeper _keeper = null!;
         private Wait? _wait;
 
         public WaitOnce Begin(Keeper keeper, Wait? wait)
         {
-            _keeper = keeper;
             _wait = wait;
-            Reset();
+            Begin(keeper);
             return this;
         }
 
@@ -64,7 +60,7 @@ public sealed class ReusableRoutineTests
                 return _wait;
             }
 
-            _keeper.ResumedOnFrame = _keeper.Runtime.Time.FrameCount;
+            Owner.ResumedOnFrame = Owner.Runtime.Time.FrameCount;
             return Done;
         }
     }

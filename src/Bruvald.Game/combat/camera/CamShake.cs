@@ -31,24 +31,22 @@ public sealed class CamShake : Behaviour
     public int getRandomValue() => Runtime.Randomness.Effects.Next(2) == 0 ? -1 : 1;
 
     /// <summary>One shake of <see cref="DoShake"/>: the curves' offset, signed at random once, frame by frame.</summary>
-    private sealed class Shaking : ReusableRoutine
+    private sealed class Shaking : OwnedRoutine<CamShake>
     {
-        private CamShake _shake = null!;
         private float _scale;
         private Vector3 _sign;
         private float _t;
 
         public Shaking Begin(CamShake shake, float scale)
         {
-            _shake = shake;
             _scale = scale;
-            Reset();
+            Begin(shake);
             return this;
         }
 
         protected override object? RunToNextWait()
         {
-            var shake = _shake;
+            var shake = Owner;
             if (Phase == 0)
             {
                 _sign = new Vector3(shake.getRandomValue(), shake.getRandomValue(), shake.getRandomValue());

@@ -25,26 +25,24 @@ public sealed class CamSlowMotionDelay : Behaviour
     public IEnumerator SlowMotionRoutine(float duration) => _slowMotions.Take().Begin(this, duration);
 
     /// <summary>The slow motion of <see cref="SlowMotionRoutine"/>: the slow time scale until the real seconds are over, then the settings' own.</summary>
-    private sealed class SlowMotion : ReusableRoutine
+    private sealed class SlowMotion : OwnedRoutine<CamSlowMotionDelay>
     {
-        private CamSlowMotionDelay _delay = null!;
         private float _duration;
         private double _until;
 
         public SlowMotion Begin(CamSlowMotionDelay delay, float duration)
         {
-            _delay = delay;
             _duration = duration;
-            Reset();
+            Begin(delay);
             return this;
         }
 
         protected override object? RunToNextWait()
         {
-            var runtime = _delay.Runtime;
+            var runtime = Owner.Runtime;
             if (Phase == 0)
             {
-                runtime.Time.TimeScale = _delay.slowMotionTimeScale;
+                runtime.Time.TimeScale = Owner.slowMotionTimeScale;
                 _until = runtime.Time.RealTime + _duration;
                 Phase = 1;
             }

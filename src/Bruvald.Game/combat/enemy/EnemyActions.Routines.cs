@@ -7,27 +7,25 @@ namespace Bruvald.Game.Combat;
 public partial class EnemyActions
 {
     /// <summary>The knock-down of <see cref="KnockDownSequence"/>: a physics step, facing the attacker, the shared flight, standing up.</summary>
-    private sealed class KnockDown : ReusableRoutine
+    private sealed class KnockDown : OwnedRoutine<EnemyActions>
     {
         private const int Start = 0;
         private const int AfterStep = 1;
         private const int Flying = 2;
 
         private readonly KnockDownFlight _flight = new();
-        private EnemyActions _enemy = null!;
         private SceneObject? _inflictor;
 
         public KnockDown Begin(EnemyActions enemy, SceneObject? inflictor)
         {
-            _enemy = enemy;
             _inflictor = inflictor;
-            Reset();
+            Begin(enemy);
             return this;
         }
 
         protected override object? RunToNextWait()
         {
-            var enemy = _enemy;
+            var enemy = Owner;
             switch (Phase)
             {
                 case Start:
@@ -64,20 +62,11 @@ public partial class EnemyActions
     }
 
     /// <summary>The blow on the ground of <see cref="GroundHit"/>: down for the knock-down time, then up.</summary>
-    private sealed class GroundBlow : ReusableRoutine
+    private sealed class GroundBlow : OwnedRoutine<EnemyActions>
     {
-        private EnemyActions _enemy = null!;
-
-        public GroundBlow Begin(EnemyActions enemy)
-        {
-            _enemy = enemy;
-            Reset();
-            return this;
-        }
-
         protected override object? RunToNextWait()
         {
-            var enemy = _enemy;
+            var enemy = Owner;
             if (Phase == 0)
             {
                 enemy.CancelInvoke();

@@ -7,7 +7,7 @@ namespace Bruvald.Game.Combat;
 public sealed partial class PlayerCombat
 {
     /// <summary>The knock-down of <see cref="KnockDownSequence"/>: a physics step, facing the attacker, the shared flight, standing up.</summary>
-    private sealed class KnockDown : ReusableRoutine
+    private sealed class KnockDown : OwnedRoutine<PlayerCombat>
     {
         private const int Start = 0;
         private const int AfterStep = 1;
@@ -15,20 +15,18 @@ public sealed partial class PlayerCombat
         private const int StandingUp = 3;
 
         private readonly KnockDownFlight _flight = new();
-        private PlayerCombat _fighter = null!;
         private SceneObject? _inflictor;
 
         public KnockDown Begin(PlayerCombat fighter, SceneObject? inflictor)
         {
-            _fighter = fighter;
             _inflictor = inflictor;
-            Reset();
+            Begin(fighter);
             return this;
         }
 
         protected override object? RunToNextWait()
         {
-            var fighter = _fighter;
+            var fighter = Owner;
             switch (Phase)
             {
                 case Start:
@@ -75,20 +73,11 @@ public sealed partial class PlayerCombat
     }
 
     /// <summary>The jump kick of <see cref="JumpKickInProgress"/>: armed after a moment, it hits each object in reach once while the kick lasts.</summary>
-    private sealed class JumpKickHits : ReusableRoutine
+    private sealed class JumpKickHits : OwnedRoutine<PlayerCombat>
     {
-        private PlayerCombat _fighter = null!;
-
-        public JumpKickHits Begin(PlayerCombat fighter)
-        {
-            _fighter = fighter;
-            Reset();
-            return this;
-        }
-
         protected override object? RunToNextWait()
         {
-            var fighter = _fighter;
+            var fighter = Owner;
             if (Phase == 0)
             {
                 fighter.animator?.SetAnimatorBool(AnimatorParams.JumpKickActive, true);
@@ -108,16 +97,14 @@ public sealed partial class PlayerCombat
     }
 
     /// <summary>The break of <see cref="destroyCurrentWeapon"/>: when the last use is over, the weapon in hand goes.</summary>
-    private sealed class WeaponBreak : ReusableRoutine
+    private sealed class WeaponBreak : OwnedRoutine<PlayerCombat>
     {
-        private PlayerCombat _fighter = null!;
         private float _delay;
 
         public WeaponBreak Begin(PlayerCombat fighter, float delay)
         {
-            _fighter = fighter;
             _delay = delay;
-            Reset();
+            Begin(fighter);
             return this;
         }
 
@@ -129,7 +116,7 @@ public sealed partial class PlayerCombat
                 return Wait.Seconds(_delay);
             }
 
-            _fighter.BreakCurrentWeapon();
+            Owner.BreakCurrentWeapon();
             return Done;
         }
     }

@@ -10,25 +10,16 @@ public sealed partial class PlayerMovement
     /// The jump of <see cref="doJump"/>: the take-off, its speed asked for at each physics step until
     /// the fighter has left the ground, the flight, the landing and its recovery.
     /// </summary>
-    private sealed class Jump : ReusableRoutine
+    private sealed class Jump : OwnedRoutine<PlayerMovement>
     {
         private const int Start = 0;
         private const int LeavingTheGround = 1;
         private const int InTheAir = 2;
         private const int Recovering = 3;
 
-        private PlayerMovement _movement = null!;
-
-        public Jump Begin(PlayerMovement movement)
-        {
-            _movement = movement;
-            Reset();
-            return this;
-        }
-
         protected override object? RunToNextWait()
         {
-            var movement = _movement;
+            var movement = Owner;
             switch (Phase)
             {
                 case Start:

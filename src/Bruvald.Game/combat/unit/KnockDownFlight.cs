@@ -7,7 +7,7 @@ namespace Bruvald.Game.Combat;
 /// The knock-down flight of a unit facing its attacker, run inside the unit's own knock-down
 /// routine (each knock-down routine keeps one flight and begins it again).
 /// </summary>
-public sealed class KnockDownFlight : ReusableRoutine
+public sealed class KnockDownFlight : OwnedRoutine<IKnockDownUnit>
 {
     private const int Start = 0;
     private const int Throwing = 1;
@@ -18,7 +18,6 @@ public sealed class KnockDownFlight : ReusableRoutine
     private const int Lying = 6;
     private const int Lain = 7;
 
-    private IKnockDownUnit _unit = null!;
     private DIRECTION _towardsAttacker;
     private int _away;
     private Vector3 _from;
@@ -27,15 +26,14 @@ public sealed class KnockDownFlight : ReusableRoutine
 
     public KnockDownFlight Begin(IKnockDownUnit unit, DIRECTION towardsAttacker)
     {
-        _unit = unit;
         _towardsAttacker = towardsAttacker;
-        Reset();
+        Begin(unit);
         return this;
     }
 
     protected override object? RunToNextWait()
     {
-        var unit = _unit;
+        var unit = Owner;
         switch (Phase)
         {
             case Start:
@@ -119,7 +117,7 @@ public sealed class KnockDownFlight : ReusableRoutine
 
     private void Slide(float step)
     {
-        var unit = _unit;
+        var unit = Owner;
         var vy = unit.Body.Velocity.Y;
         var start = new Vector3(_from.X, UnitBody.Fall(vy, unit.Runtime.Physics.Gravity, step), _from.Z);
         unit.SetVelocity(Vector3.Lerp(start, new Vector3(0f, vy, 0f), _t));

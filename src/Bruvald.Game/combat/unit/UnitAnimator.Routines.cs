@@ -9,13 +9,12 @@ namespace Bruvald.Game.Combat;
 public sealed partial class UnitAnimator
 {
     /// <summary>The push of <see cref="AddForceCoroutine"/>: each physics step sets the eased speed, then a frame passes.</summary>
-    private sealed class Push : ReusableRoutine
+    private sealed class Push : OwnedRoutine<UnitAnimator>
     {
         private const int Start = 0;
         private const int BeforeStep = 1;
         private const int AfterStep = 2;
 
-        private UnitAnimator _animator = null!;
         private float _force;
         private int _startDirection;
         private RigidBody? _body;
@@ -23,9 +22,8 @@ public sealed partial class UnitAnimator
 
         public Push Begin(UnitAnimator animator, float force)
         {
-            _animator = animator;
             _force = force;
-            Reset();
+            Begin(animator);
             return this;
         }
 
@@ -34,8 +32,8 @@ public sealed partial class UnitAnimator
             switch (Phase)
             {
                 case Start:
-                    _startDirection = (int)_animator.currentDirection;
-                    _body = _animator.Parent?.GetComponent<RigidBody>();
+                    _startDirection = (int)Owner.currentDirection;
+                    _body = Owner.Parent?.GetComponent<RigidBody>();
                     _t = 0f;
                     goto case BeforeStep;
                 case BeforeStep:
@@ -55,7 +53,7 @@ public sealed partial class UnitAnimator
                         _body.Velocity = new Vector3(_startDirection * speed, 0f, 0f);
                     }
 
-                    _t += _animator.Runtime.Time.FixedStep * PushRate;
+                    _t += Owner.Runtime.Time.FixedStep * PushRate;
                     Phase = BeforeStep;
                     return null;
             }
@@ -63,28 +61,26 @@ public sealed partial class UnitAnimator
     }
 
     /// <summary>The blink of <see cref="FlickerCoroutine"/>: a pause, then the renderers shown and hidden faster and faster, then the unit removed.</summary>
-    private sealed class Blink : ReusableRoutine
+    private sealed class Blink : OwnedRoutine<UnitAnimator>
     {
         private const int Start = 0;
         private const int AfterPause = 1;
         private const int Blinking = 2;
 
-        private UnitAnimator _animator = null!;
         private float _delayBeforeStart;
         private SceneObject? _unit;
         private float _t;
 
         public Blink Begin(UnitAnimator animator, float delayBeforeStart)
         {
-            _animator = animator;
             _delayBeforeStart = delayBeforeStart;
-            Reset();
+            Begin(animator);
             return this;
         }
 
         protected override object? RunToNextWait()
         {
-            var animator = _animator;
+            var animator = Owner;
             var renderers = animator._renderers;
             switch (Phase)
             {
@@ -130,24 +126,15 @@ public sealed partial class UnitAnimator
 
         private object Remove()
         {
-            _animator.Runtime.Destroy(_unit!);
+            Owner.Runtime.Destroy(_unit!);
             _unit = null;
             return Done;
         }
     }
 
     /// <summary>The showcase's pause of <see cref="check_for_wait"/>: a second before the next blow may show its effect.</summary>
-    private sealed class EffectPause : ReusableRoutine
+    private sealed class EffectPause : OwnedRoutine<UnitAnimator>
     {
-        private UnitAnimator _animator = null!;
-
-        public EffectPause Begin(UnitAnimator animator)
-        {
-            _animator = animator;
-            Reset();
-            return this;
-        }
-
         protected override object? RunToNextWait()
         {
             if (Phase == 0)
@@ -156,7 +143,7 @@ public sealed partial class UnitAnimator
                 return OneSecond;
             }
 
-            _animator.once = false;
+            Owner.once = false;
             return Done;
         }
     }
