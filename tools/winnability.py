@@ -76,8 +76,47 @@ def outcome(report):
     return won, last_kill, how
 
 
-def play(exe, level, fighter, seed):
+# What the shop asks and the first clears pay (src/Bruvald.Game/content/menu/ShopPrices.cs and
+# IngameGui.FirstClearReward): the tool buys with them as a player would.
+STARTING_COINS = 10
+FIGHTER_PRICES = {1: 0, 2: 200, 3: 350}
+UPGRADE_PRICES = {2: 40, 3: 75}
+STATS = ("health", "power", "defence")
+
+
+def first_clear_reward(level):
+    return 5 * level + 15
+
+
+def earned_upgrades(level, fighter):
+    """The stat levels a player who cleared levels 1 to level - 1 once, bought this fighter and
+    spent the rest on its upgrades holds when starting the level: each stat to level 2 before any
+    to level 3, health first, then power, then defence."""
+    coins = STARTING_COINS + sum(first_clear_reward(n) for n in range(1, level)) - FIGHTER_PRICES[fighter]
+    levels = {stat: 1 for stat in STATS}
+    for target in (2, 3):
+        for stat in STATS:
+            if coins >= UPGRADE_PRICES[target]:
+                coins -= UPGRADE_PRICES[target]
+                levels[stat] = target
+    return levels
+
+
+def upgrade_levels(mode, level, fighter):
+    """The stat levels a run plays with: "earned" (what a player arriving at the level has bought),
+    or one level (1 to 3) for every stat."""
+    if mode == "earned":
+        return earned_upgrades(level, fighter)
+    return {stat: int(mode) for stat in STATS}
+
+
+def play(exe, level, fighter, seed, upgrades):
     with tempfile.TemporaryDirectory(prefix="bruvald-win-") as profile:
+        stats = upgrade_levels(upgrades, level, fighter)
+        values = {f"weapon_{fighter}_{stat}": {"int": value} for stat, value in stats.items() if value > 1}
+        if values:
+            with open(os.path.join(profile, "profile.json"), "w", encoding="utf-8") as file:
+                json.dump({"version": 1, "values": values}, file)
         args = [exe, "--headless", "--frames", str(FRAMES), "--scene", "1", "--level", str(level),
                 "--fighter", str(fighter), "--autoplay", "--seed", str(seed), "--profile-dir", profile]
         run = subprocess.run(args, capture_output=True, text=True, check=False)
@@ -97,6 +136,8 @@ def main():
     parser.add_argument("--seeds", type=int, default=10)
     parser.add_argument("--jobs", type=int, default=4)
     parser.add_argument("--verbose", action="store_true", help="one line per run as it ends")
+    parser.add_argument("--upgrades", choices=("earned", "1", "2", "3"), default="earned",
+                        help="the fighter's stat levels: earned (what the first clears of the levels before buy; the default), or 1 to 3 for every stat")
     parser.add_argument("--markdown", action="store_true", help="print the table as a Markdown table")
     options = parser.parse_args()
 
@@ -110,7 +151,7 @@ def main():
     results = {}
     try:
         with ThreadPoolExecutor(max_workers=options.jobs) as pool:
-            for level, fighter, seed, won, seconds, how, report in pool.map(lambda r: play(exe, *r), runs):
+            for level, fighter, seed, won, seconds, how, report in pool.map(lambda r: play(exe, *r, options.upgrades), runs):
                 results[(level, fighter, seed)] = (won, seconds, how, report)
                 if options.verbose:
                     extra = "" if report is None else f" killed={report.get('enemies_killed')} enemy={report.get('tagged', {}).get('Enemy')} player={report.get('player')}"

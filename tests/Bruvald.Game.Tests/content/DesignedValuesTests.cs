@@ -14,9 +14,9 @@ namespace Bruvald.Game.Tests.Content;
 public sealed class DesignedValuesTests
 {
     [Theory]
-    [InlineData(1, 20, new[] { 2, 3, 4 }, new[] { 0.32f, 0.36f, 0.5f }, new[] { 3, 4, 5 }, new[] { 0.42f, 0.48f, 0.6f })]
-    [InlineData(2, 16, new[] { 2, 2, 2, 3 }, new[] { 0.24f, 0.26f, 0.3f, 0.42f }, new[] { 2, 3, 4 }, new[] { 0.34f, 0.38f, 0.5f })]
-    [InlineData(3, 26, new[] { 3, 4, 6 }, new[] { 0.4f, 0.5f, 0.62f }, new[] { 4, 5, 6 }, new[] { 0.5f, 0.58f, 0.68f })]
+    [InlineData(1, 20, new[] { 3, 4, 6 }, new[] { 0.32f, 0.36f, 0.5f }, new[] { 4, 6, 7 }, new[] { 0.42f, 0.48f, 0.6f })]
+    [InlineData(2, 16, new[] { 3, 3, 3, 4 }, new[] { 0.24f, 0.26f, 0.3f, 0.42f }, new[] { 3, 4, 6 }, new[] { 0.34f, 0.38f, 0.5f })]
+    [InlineData(3, 26, new[] { 4, 6, 8 }, new[] { 0.4f, 0.5f, 0.62f }, new[] { 6, 7, 8 }, new[] { 0.5f, 0.58f, 0.68f })]
     public void Each_fighter_has_its_health_and_its_chains_damage_and_timing(
         int number, int hp, int[] punchDamage, float[] punchSeconds, int[] kickDamage, float[] kickSeconds)
     {
@@ -33,6 +33,22 @@ public sealed class DesignedValuesTests
 
         // For the chain, the flying kick counts as running a second from take-off.
         Assert.Equal(1f, combat.JumpKickData.duration);
+    }
+
+    /// <summary>A guard that blocks everything still takes the last blow of a chain, so a blocker can be beaten with chains alone.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Each_chain_ends_in_the_one_blow_a_guard_cannot_stop(int number)
+    {
+        using var game = new TestGame(firstScene: SceneNames.MainMenu);
+        var combat = game.Runtime.Templates.Load(FighterTemplates.NameOf(number))!.GetComponent<PlayerCombat>()!;
+
+        foreach (var chain in new[] { combat.PunchCombo, combat.KickCombo })
+        {
+            Assert.Equal(chain.Select((_, i) => i == chain.Length - 1), chain.Select(static a => a.DefenceOverride));
+        }
     }
 
     /// <summary>A fighter's attack is ready again as its clip ends, so a buffered press plays right after the blow.</summary>

@@ -279,9 +279,9 @@ public sealed class FighterShopTests
 
     /// <summary>A fighter bought up: Rex's 20 health, 2-point jab and a 4-point blow taken, at each level.</summary>
     [Theory]
-    [InlineData(1, 20, 2, 4, 440f)]
-    [InlineData(2, 23, 2, 3, 476f)] // 20 + 15 %; 2.3 rounds to 2; 4 - 15 % is 3.4; a step longer
-    [InlineData(3, 26, 3, 3, 512f)] // 20 + 30 %; 2.6 rounds to 3; 4 - 30 % is 2.8; two steps
+    [InlineData(1, 20, 3, 4, 440f)]
+    [InlineData(2, 23, 3, 3, 476f)] // 20 + 15 %; 3.45 rounds to 3; 4 - 15 % is 3.4; a step longer
+    [InlineData(3, 26, 4, 3, 512f)] // 20 + 30 %; 3.9 rounds to 4; 4 - 30 % is 2.8; two steps
     public void The_bought_levels_reach_the_level_fighter_and_lengthen_its_health_bar(int level, int health, int jab, int taken, float barWidth)
     {
         using var game = new TestGame(firstScene: SceneNames.MainMenu);

@@ -56,8 +56,13 @@ public sealed class LevelTests
         }
     }
 
+    /// <summary>
+    /// Level 1 teaches with two brawlers; within a mission the enemies a level sends never fall;
+    /// each mission opens below where the one before ended, so a level stays a few minutes long,
+    /// but above where the one before opened; and the last level sends more than ten times the first.
+    /// </summary>
     [Fact]
-    public void The_waves_teach_at_level_one_and_grow_to_the_last_level()
+    public void The_waves_teach_at_level_one_and_grow_through_each_mission()
     {
         var initial = LevelCatalogue.InitialEnemiesByLevel();
         var waves = LevelCatalogue.WavesByLevel();
@@ -66,7 +71,14 @@ public sealed class LevelTests
         Assert.All(LevelCatalogue.Layout(1).SpawnSpots, static spot => Assert.Equal((EnemyKind.Brawler, EnemyKind.Brawler), (spot.Initial, spot.Wave)));
 
         var totals = Enumerable.Range(1, LevelCatalogue.Count).Select(level => initial[level] + (waves[level] * waves[level])).ToList();
-        Assert.Equal(totals.Order(), totals);
+        var missions = totals.Chunk(LevelCatalogue.LevelsPerMission).ToList();
+        Assert.Equal(LevelCatalogue.Count / LevelCatalogue.LevelsPerMission, missions.Count);
+        Assert.All(missions, static mission => Assert.Equal(mission.Order(), mission));
+        for (var m = 1; m < missions.Count; m++)
+        {
+            Assert.InRange(missions[m][0], missions[m - 1][0] + 1, missions[m - 1][^1] - 1);
+        }
+
         Assert.True(totals[^1] > totals[0] * 10);
     }
 

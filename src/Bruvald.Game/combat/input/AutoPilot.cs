@@ -71,9 +71,15 @@ public sealed class AutoPilot : Behaviour
     /// <summary>Standing this far below the road, the fighter is down in a sewer.</summary>
     private const float DownInASewer = -0.5f;
 
-    /// <summary>A knock-down throws the fighter about this far: the pilot looks this far behind it for a gap.</summary>
-    private const int GapBehindProbes = 3;
+    /// <summary>A knock-down throws the fighter up to about 4 m, its slide included: the pilot looks that far behind it for a gap.</summary>
+    private const int GapBehindProbes = 5;
     private const float GapBehindSpacing = 0.9f;
+
+    /// <summary>How far to either side the pilot looks for the ground it steps back onto from an edge.</summary>
+    private const float EdgeStep = 0.4f;
+
+    /// <summary>How long after pressing jump for a gap the pilot holds its course even before the jump shows.</summary>
+    private const float TakeOffSeconds = 0.1f;
 
     /// <summary>Deeper than a sewer, which the fighter climbs out of: a fall that far is a fall to death.</summary>
     private const float DeadlyDrop = 3f;
@@ -102,6 +108,8 @@ public sealed class AutoPilot : Behaviour
     private SceneObject? _fetching;
     private float _fetchingSince;
     private SceneObject? _givenUp;
+    private float _gapJumpSteer;
+    private float _gapJumpAt = -100f;
 
     protected override void OnFirstFrame()
     {
@@ -177,6 +185,11 @@ public sealed class AutoPilot : Behaviour
             return;
         }
 
+        if (HoldGapJump())
+        {
+            return;
+        }
+
         var me = _fighter!.Transform.Position;
         if (_kickAfterJumpAt >= 0f && Clock >= _kickAfterJumpAt)
         {
@@ -199,6 +212,11 @@ public sealed class AutoPilot : Behaviour
         }
 
         _inSewer = false;
+
+        if (StepOffAnEdge(me))
+        {
+            return;
+        }
 
         if (Clock < _blockUntil)
         {
@@ -246,6 +264,29 @@ public sealed class AutoPilot : Behaviour
             _kickAfterJumpAt = Clock + 0.15f;
             _nextJumpKick = Clock + jumpKickEvery;
         }
+    }
+
+    /// <summary>
+    /// A jump over a gap is seen through: until the fighter lands it steers the way it took off,
+    /// whatever turns up behind it, as turning in the air to face an enemy brings it down in the gap.
+    /// </summary>
+    private bool HoldGapJump()
+    {
+        var airborne = _state!.currentState is UNITSTATE.JUMPING or UNITSTATE.JUMPKICK;
+        if (!airborne && Clock - _gapJumpAt > TakeOffSeconds)
+        {
+            _gapJumpAt = -100f;
+            return false;
+        }
+
+        if (_gapJumpAt < 0f)
+        {
+            return false;
+        }
+
+        Send(PilotControl.Defend, Vector2.Zero);
+        Steer(new Vector2(_gapJumpSteer, 0f));
+        return true;
     }
 
     /// <summary>
@@ -368,6 +409,8 @@ public sealed class AutoPilot : Behaviour
         if (input.X != 0f && GapAhead(me, input.X < 0f ? 1f : -1f) && IsReady())
         {
             Press(INPUTACTION.JUMP);
+            _gapJumpSteer = input.X;
+            _gapJumpAt = Clock;
         }
 
         UnstickIfNeeded(me, input);
@@ -534,6 +577,29 @@ public sealed class AutoPilot : Behaviour
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// Standing on a gap's very edge, held up by the rim of its body: the next push, even a blocked
+    /// blow, slides it in. A player steps back onto the roof first, towards whichever side has
+    /// ground, and lowers the guard for it: a blow taken on firm ground beats one blocked on the rim.
+    /// </summary>
+    private bool StepOffAnEdge(Vector3 me)
+    {
+        var ground = LayerMasks.Of(Runtime.Layers, LayerMasks.Environment);
+        if (_state!.currentState is not (UNITSTATE.IDLE or UNITSTATE.WALK or UNITSTATE.DEFEND)
+            || Runtime.Physics.Raycast(me + new Vector3(0f, 0.5f, 0f), -Vector3.UnitY, 1.2f, ground, out _))
+        {
+            return false;
+        }
+
+        _blockUntil = 0f;
+        Send(PilotControl.Defend, Vector2.Zero);
+
+        var groundTowardsPlusX = Runtime.Physics.Raycast(me + new Vector3(EdgeStep, 0.5f, 0f), -Vector3.UnitY, 1.2f, ground, out _);
+        // Input to the right moves towards −x.
+        Steer(new Vector2(groundTowardsPlusX ? -1f : 1f, 0f));
+        return true;
     }
 
     /// <summary>

@@ -34,18 +34,19 @@ public static class FighterRoster
         {
             new AttackMove
             {
-                Trigger = "Punch1", Damage = 2, HitSound = PunchHit, HitBoxSize = 1f, HitBoxDistance = 0.75f, HitBoxHeight = 1.35f,
+                Trigger = "Punch1", Damage = 3, HitSound = PunchHit, HitBoxSize = 1f, HitBoxDistance = 0.75f, HitBoxHeight = 1.35f,
                 Clip = m => m.Straight("punch1", length: 0.32f, rearHand: false),
             },
             new AttackMove
             {
-                Trigger = "Punch2", Damage = 3, HitSound = PunchHit, HitBoxSize = 1f, HitBoxDistance = 0.8f, HitBoxHeight = 1.35f,
+                Trigger = "Punch2", Damage = 4, HitSound = PunchHit, HitBoxSize = 1f, HitBoxDistance = 0.8f, HitBoxHeight = 1.35f,
                 Clip = m => m.Straight("punch2", length: 0.36f, rearHand: true),
             },
             new AttackMove
             {
-                Trigger = "Punch3", Damage = 4, HitSound = HeavyHit, HitBoxSize = 1.1f, HitBoxDistance = 0.75f, HitBoxHeight = 1.4f,
+                Trigger = "Punch3", Damage = 6, HitSound = HeavyHit, HitBoxSize = 1.1f, HitBoxDistance = 0.75f, HitBoxHeight = 1.4f,
                 Clip = m => m.Uppercut("punch3", length: 0.5f),
+                Unblockable = true,
                 SlowMotion = true,
             },
         },
@@ -53,25 +54,26 @@ public static class FighterRoster
         {
             new AttackMove
             {
-                Trigger = "Kick1", Damage = 3, HitSound = KickHit, HitBoxSize = 1f, HitBoxDistance = 0.95f, HitBoxHeight = 0.8f,
+                Trigger = "Kick1", Damage = 4, HitSound = KickHit, HitBoxSize = 1f, HitBoxDistance = 0.95f, HitBoxHeight = 0.8f,
                 Clip = m => m.Kick("kick1", length: 0.42f, legPitch: -55f, hipTurn: 10f),
             },
             new AttackMove
             {
-                Trigger = "Kick2", Damage = 4, HitSound = KickHit, HitBoxSize = 1.1f, HitBoxDistance = 0.95f, HitBoxHeight = 1.1f,
+                Trigger = "Kick2", Damage = 6, HitSound = KickHit, HitBoxSize = 1.1f, HitBoxDistance = 0.95f, HitBoxHeight = 1.1f,
                 Clip = m => m.Kick("kick2", length: 0.48f, legPitch: -82f, hipTurn: 45f),
             },
             new AttackMove
             {
-                Trigger = "Kick3", Damage = 5, HitSound = HeavyHit, HitBoxSize = 1.2f, HitBoxDistance = 1f, HitBoxHeight = 1.4f,
+                Trigger = "Kick3", Damage = 7, HitSound = HeavyHit, HitBoxSize = 1.2f, HitBoxDistance = 1f, HitBoxHeight = 1.4f,
                 Clip = m => m.Kick("kick3", length: 0.6f, legPitch: -112f, hipTurn: 60f, knockDownShake: true),
+                Unblockable = true,
                 KnockDown = true,
             },
         },
         JumpKick = new AttackMove
         {
             Trigger = "JumpKick",
-            Damage = 4,
+            Damage = 6,
             HitSound = KickHit,
             HitBoxSize = 1.2f,
             HitBoxDistance = 0.8f,
@@ -83,7 +85,7 @@ public static class FighterRoster
         GroundPunch = new AttackMove
         {
             Trigger = "GroundPunch",
-            Damage = 3,
+            Damage = 4,
             HitSound = HeavyHit,
             HitBoxSize = 1.4f,
             HitBoxDistance = 0.8f,
@@ -94,7 +96,7 @@ public static class FighterRoster
         GroundKick = new AttackMove
         {
             Trigger = "GroundKick",
-            Damage = 3,
+            Damage = 4,
             HitSound = HeavyHit,
             HitBoxSize = 1.4f,
             HitBoxDistance = 0.7f,
@@ -119,23 +121,24 @@ public static class FighterRoster
         {
             new AttackMove
             {
-                Trigger = "Punch1", Damage = 2, HitSound = PunchHit, HitBoxSize = 0.9f, HitBoxDistance = 0.7f, HitBoxHeight = 1.28f,
+                Trigger = "Punch1", Damage = 3, HitSound = PunchHit, HitBoxSize = 0.9f, HitBoxDistance = 0.7f, HitBoxHeight = 1.28f,
                 Clip = m => m.Straight("punch1", length: 0.24f, rearHand: false),
             },
             new AttackMove
             {
-                Trigger = "Punch2", Damage = 2, HitSound = PunchHit, HitBoxSize = 0.9f, HitBoxDistance = 0.7f, HitBoxHeight = 1.28f,
+                Trigger = "Punch2", Damage = 3, HitSound = PunchHit, HitBoxSize = 0.9f, HitBoxDistance = 0.7f, HitBoxHeight = 1.28f,
                 Clip = m => m.Straight("punch2", length: 0.26f, rearHand: false, reachPitch: -95f),
             },
             new AttackMove
             {
-                Trigger = "Punch3", Damage = 2, HitSound = PunchHit, HitBoxSize = 0.95f, HitBoxDistance = 0.78f, HitBoxHeight = 1.3f,
+                Trigger = "Punch3", Damage = 3, HitSound = PunchHit, HitBoxSize = 0.95f, HitBoxDistance = 0.78f, HitBoxHeight = 1.3f,
                 Clip = m => m.Straight("punch3", length: 0.3f, rearHand: true),
             },
             new AttackMove
             {
-                Trigger = "Punch4", Damage = 3, HitSound = HeavyHit, HitBoxSize = 1.05f, HitBoxDistance = 0.75f, HitBoxHeight = 1.3f,
+                Trigger = "Punch4", Damage = 4, HitSound = HeavyHit, HitBoxSize = 1.05f, HitBoxDistance = 0.75f, HitBoxHeight = 1.3f,
                 Clip = m => m.Hook("punch4", length: 0.42f),
+                Unblockable = true,
                 KnockDown = true,
             },
         },
@@ -143,25 +146,26 @@ public static class FighterRoster
         {
             new AttackMove
             {
-                Trigger = "Kick1", Damage = 2, HitSound = KickHit, HitBoxSize = 0.95f, HitBoxDistance = 0.95f, HitBoxHeight = 0.6f,
+                Trigger = "Kick1", Damage = 3, HitSound = KickHit, HitBoxSize = 0.95f, HitBoxDistance = 0.95f, HitBoxHeight = 0.6f,
                 Clip = m => m.Kick("kick1", length: 0.34f, legPitch: -50f, hipTurn: 15f),
             },
             new AttackMove
             {
-                Trigger = "Kick2", Damage = 3, HitSound = KickHit, HitBoxSize = 1.05f, HitBoxDistance = 1f, HitBoxHeight = 1.05f,
+                Trigger = "Kick2", Damage = 4, HitSound = KickHit, HitBoxSize = 1.05f, HitBoxDistance = 1f, HitBoxHeight = 1.05f,
                 Clip = m => m.Kick("kick2", length: 0.38f, legPitch: -88f, hipTurn: 45f),
             },
             new AttackMove
             {
-                Trigger = "Kick3", Damage = 4, HitSound = HeavyHit, HitBoxSize = 1.15f, HitBoxDistance = 1.05f, HitBoxHeight = 1.45f,
+                Trigger = "Kick3", Damage = 6, HitSound = HeavyHit, HitBoxSize = 1.15f, HitBoxDistance = 1.05f, HitBoxHeight = 1.45f,
                 Clip = m => m.Kick("kick3", length: 0.5f, legPitch: -122f, hipTurn: 75f, knockDownShake: true),
+                Unblockable = true,
                 KnockDown = true, SlowMotion = true,
             },
         },
         JumpKick = new AttackMove
         {
             Trigger = "JumpKick",
-            Damage = 4,
+            Damage = 6,
             HitSound = KickHit,
             HitBoxSize = 1.2f,
             HitBoxDistance = 0.85f,
@@ -173,7 +177,7 @@ public static class FighterRoster
         GroundPunch = new AttackMove
         {
             Trigger = "GroundPunch",
-            Damage = 2,
+            Damage = 3,
             HitSound = PunchHit,
             HitBoxSize = 1.4f,
             HitBoxDistance = 0.8f,
@@ -184,7 +188,7 @@ public static class FighterRoster
         GroundKick = new AttackMove
         {
             Trigger = "GroundKick",
-            Damage = 3,
+            Damage = 4,
             HitSound = HeavyHit,
             HitBoxSize = 1.4f,
             HitBoxDistance = 0.7f,
@@ -209,18 +213,19 @@ public static class FighterRoster
         {
             new AttackMove
             {
-                Trigger = "Punch1", Damage = 3, HitSound = PunchHit, HitBoxSize = 1.1f, HitBoxDistance = 0.85f, HitBoxHeight = 1.45f,
+                Trigger = "Punch1", Damage = 4, HitSound = PunchHit, HitBoxSize = 1.1f, HitBoxDistance = 0.85f, HitBoxHeight = 1.45f,
                 Clip = m => m.Straight("punch1", length: 0.4f, rearHand: false),
             },
             new AttackMove
             {
-                Trigger = "Punch2", Damage = 4, HitSound = HeavyHit, HitBoxSize = 1.15f, HitBoxDistance = 0.85f, HitBoxHeight = 1.45f,
+                Trigger = "Punch2", Damage = 6, HitSound = HeavyHit, HitBoxSize = 1.15f, HitBoxDistance = 0.85f, HitBoxHeight = 1.45f,
                 Clip = m => m.Hook("punch2", length: 0.5f),
             },
             new AttackMove
             {
-                Trigger = "Punch3", Damage = 6, HitSound = HeavyHit, HitBoxSize = 1.2f, HitBoxDistance = 0.85f, HitBoxHeight = 1.5f,
+                Trigger = "Punch3", Damage = 8, HitSound = HeavyHit, HitBoxSize = 1.2f, HitBoxDistance = 0.85f, HitBoxHeight = 1.5f,
                 Clip = m => m.Uppercut("punch3", length: 0.62f),
+                Unblockable = true,
                 KnockDown = true, SlowMotion = true,
             },
         },
@@ -228,25 +233,26 @@ public static class FighterRoster
         {
             new AttackMove
             {
-                Trigger = "Kick1", Damage = 4, HitSound = KickHit, HitBoxSize = 1.1f, HitBoxDistance = 1f, HitBoxHeight = 0.8f,
+                Trigger = "Kick1", Damage = 6, HitSound = KickHit, HitBoxSize = 1.1f, HitBoxDistance = 1f, HitBoxHeight = 0.8f,
                 Clip = m => m.Kick("kick1", length: 0.5f, legPitch: -60f, hipTurn: 10f),
             },
             new AttackMove
             {
-                Trigger = "Kick2", Damage = 5, HitSound = KickHit, HitBoxSize = 1.2f, HitBoxDistance = 1f, HitBoxHeight = 1.05f,
+                Trigger = "Kick2", Damage = 7, HitSound = KickHit, HitBoxSize = 1.2f, HitBoxDistance = 1f, HitBoxHeight = 1.05f,
                 Clip = m => m.Kick("kick2", length: 0.58f, legPitch: -76f, hipTurn: 25f),
             },
             new AttackMove
             {
-                Trigger = "Kick3", Damage = 6, HitSound = HeavyHit, HitBoxSize = 1.3f, HitBoxDistance = 1.05f, HitBoxHeight = 1.3f,
+                Trigger = "Kick3", Damage = 8, HitSound = HeavyHit, HitBoxSize = 1.3f, HitBoxDistance = 1.05f, HitBoxHeight = 1.3f,
                 Clip = m => m.Kick("kick3", length: 0.68f, legPitch: -96f, hipTurn: 40f, knockDownShake: true),
+                Unblockable = true,
                 KnockDown = true,
             },
         },
         JumpKick = new AttackMove
         {
             Trigger = "JumpKick",
-            Damage = 5,
+            Damage = 7,
             HitSound = HeavyHit,
             HitBoxSize = 1.3f,
             HitBoxDistance = 0.85f,
@@ -258,7 +264,7 @@ public static class FighterRoster
         GroundPunch = new AttackMove
         {
             Trigger = "GroundPunch",
-            Damage = 4,
+            Damage = 6,
             HitSound = HeavyHit,
             HitBoxSize = 1.5f,
             HitBoxDistance = 0.85f,
@@ -269,7 +275,7 @@ public static class FighterRoster
         GroundKick = new AttackMove
         {
             Trigger = "GroundKick",
-            Damage = 4,
+            Damage = 6,
             HitSound = HeavyHit,
             HitBoxSize = 1.5f,
             HitBoxDistance = 0.75f,
