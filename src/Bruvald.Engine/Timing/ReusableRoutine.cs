@@ -18,6 +18,7 @@ public abstract class ReusableRoutine : IEnumerator
     protected static readonly object Done = new();
 
     private bool _stepping;
+    private WaitSeconds? _seconds;
 
     public object? Current { get; private set; }
 
@@ -62,6 +63,18 @@ public abstract class ReusableRoutine : IEnumerator
     {
         Phase = 0;
         Current = null;
+    }
+
+    /// <summary>
+    /// This routine's own wait of <paramref name="seconds"/> game seconds, to yield at once. A
+    /// duration drawn per unit would otherwise fill the table of kept waits the whole process
+    /// shares, past which every <see cref="Wait.Seconds"/> is a new wait.
+    /// </summary>
+    protected WaitSeconds SecondsWait(float seconds)
+    {
+        _seconds ??= new WaitSeconds(seconds);
+        _seconds.Duration = seconds;
+        return _seconds;
     }
 
     /// <summary>Runs from <see cref="Phase"/> to the next wait and returns it (null: the next frame), or <see cref="Done"/>.</summary>

@@ -65,8 +65,37 @@ public sealed class ReusableRoutineTests
         }
     }
 
+    /// <summary>Waits its own wait of a given length, then notes when it resumed.</summary>
+    private sealed class Pause : OwnedRoutine<Keeper>
+    {
+        private float _seconds;
+
+        public Pause Begin(Keeper keeper, float seconds)
+        {
+            _seconds = seconds;
+            Begin(keeper);
+            return this;
+        }
+
+        protected override object? RunToNextWait()
+        {
+            if (Phase == 0)
+            {
+                Phase = 1;
+                return SecondsWait(_seconds);
+            }
+
+            Owner.ResumedOnFrame = Owner.Runtime.Time.FrameCount;
+            Owner.Ends++;
+            return Done;
+        }
+    }
+
     private sealed class Keeper : Behaviour
     {
+        [NonSerialized]
+        public readonly RoutinePool<Pause> Pauses = new();
+
         [NonSerialized]
         public readonly RoutinePool<Countdown> Countdowns = new();
 
@@ -120,6 +149,35 @@ public sealed class ReusableRoutineTests
 
         Assert.True(keeper.ResumedOnFrame > 0);
         Assert.Equal(keeper.IteratorResumedOnFrame, keeper.ResumedOnFrame);
+    }
+
+    [Fact]
+    public void Its_own_wait_of_a_drawn_length_resumes_as_a_kept_wait_does_and_allocates_nothing_once_warm()
+    {
+        using var runtime = new Runtime();
+        var keeper = runtime.Spawn("keeper").AddComponent<Keeper>();
+
+        // Durations drawn per unit, more of them than the process keeps waits for.
+        for (var i = 0; i < 400; i++)
+        {
+            _ = Wait.Seconds(1000f + i);
+        }
+
+        keeper.StartRoutine(keeper.Pauses.Take().Begin(keeper, 0.5f));
+        keeper.StartRoutine(keeper.IteratorWaitOnce(Wait.Seconds(0.5f)));
+        Frames.Run(runtime, 60);
+        Assert.True(keeper.ResumedOnFrame > 0);
+        Assert.Equal(keeper.IteratorResumedOnFrame, keeper.ResumedOnFrame);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            keeper.StartRoutine(keeper.Pauses.Take().Begin(keeper, 0.05f + (0.0123f * i)));
+            Frames.Run(runtime, 30);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(21, keeper.Ends);
     }
 
     [Fact]

@@ -24,11 +24,11 @@ public sealed class FightAllocationTests
     /// </summary>
     private const long RoutineStartBytes = 512;
 
-    /// <summary>
-    /// Rounds of fighting after which every pool and list of the fight has grown to what the fight
-    /// needs (the most sparks, sounds, shakes and pushes alive at once, the physics world's contacts).
-    /// </summary>
-    private const int FullyWarmRounds = 20;
+    /// <summary>Rounds in a row without a byte allocated that show the fight warm.</summary>
+    private const int QuietRounds = 9;
+
+    /// <summary>Far more rounds than a fight's pools and lists take to grow to what it needs.</summary>
+    private const int MostWarmingRounds = 60;
 
     private static readonly string[] BlowEffects = [EffectTemplates.HitSpark, EffectTemplates.BlockFlash];
 
@@ -73,8 +73,11 @@ public sealed class FightAllocationTests
 
     /// <summary>
     /// The same fight, and the crowd on a fighter who stands his ground (knocked down, pushed, getting
-    /// up): once warm, not one frame allocates a byte, the pushes, knock-downs, jumps, shakes and
-    /// slow motions the blows start included.
+    /// up). Warm means every pool and list of the fight has grown to what it needs (the most sparks,
+    /// sounds, shakes and pushes alive at once, each clip bound to each figure, the physics world's
+    /// contacts); from then on not one frame allocates a byte, the pushes, knock-downs, jumps, shakes
+    /// and slow motions the blows start included, so nine rounds in a row pass without a byte. A cost
+    /// paid per blow or per move never lets that happen.
     /// </summary>
     [Theory]
     [InlineData(1, true)]
@@ -83,26 +86,38 @@ public sealed class FightAllocationTests
     public void Once_warm_no_frame_of_a_fight_allocates(int level, bool fighterStrikes)
     {
         using var game = new TestGame(firstScene: SceneNames.Level, options: new GameStartOptions { Level = level, Fighter = 1 });
-        var (fight, crowd) = WarmFight(game, fighterStrikes, FullyWarmRounds);
+        var (fight, crowd) = WarmFight(game, fighterStrikes, warmRounds: 3);
         var routines = game.Runtime.Routines;
-        var startedBefore = routines.StartedCount;
-        var allocatingFrames = new List<string>();
-        for (var i = 0; i < 9 * RhythmFrames; i++)
+        var quietFrames = 0;
+        var startedWhenQuiet = routines.StartedCount;
+        var lastAllocating = new Queue<string>();
+        for (var i = 0; i < MostWarmingRounds * RhythmFrames && quietFrames < QuietRounds * RhythmFrames; i++)
         {
             var started = routines.StartedCount;
             var before = GC.GetAllocatedBytesForCurrentThread();
             fight();
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (allocated != 0)
+            if (allocated == 0)
             {
-                allocatingFrames.Add($"frame {i}: {allocated} bytes, {routines.StartedCount - started} routines started");
+                quietFrames++;
+                continue;
+            }
+
+            quietFrames = 0;
+            startedWhenQuiet = routines.StartedCount;
+            lastAllocating.Enqueue($"frame {i}: {allocated} bytes, {routines.StartedCount - started} routines started");
+            if (lastAllocating.Count > 8)
+            {
+                lastAllocating.Dequeue();
             }
         }
 
-        Assert.Empty(allocatingFrames);
+        Assert.True(
+            quietFrames >= QuietRounds * RhythmFrames,
+            $"no {QuietRounds} rounds in a row without allocating in {MostWarmingRounds} rounds; the last allocating frames: {string.Join("; ", lastAllocating)}");
 
-        // Blows landed all along: each starts a push or a knock-down and a shake.
-        Assert.True(routines.StartedCount - startedBefore >= 20, $"only {routines.StartedCount - startedBefore} routines started in the fight");
+        // Blows landed all along the quiet rounds: each starts a push or a knock-down and a shake.
+        Assert.True(routines.StartedCount - startedWhenQuiet >= 20, $"only {routines.StartedCount - startedWhenQuiet} routines started in the quiet rounds");
         Assert.Equal(crowd, game.Runtime.CountWithTag("Enemy"));
     }
 

@@ -73,7 +73,7 @@ public partial class EnemyActions
                 GlobalAudioPlayer.PlaySFXAtPosition("EnemyGroundPunchHit", enemy.Transform.Position);
                 enemy.animator?.SetAnimatorTrigger(AnimatorParams.GroundHit);
                 Phase = 1;
-                return Wait.Seconds(enemy.KnockdownTimeout);
+                return SecondsWait(enemy.KnockdownTimeout);
             }
 
             if (!enemy.isDead)

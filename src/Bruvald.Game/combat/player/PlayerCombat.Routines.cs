@@ -60,7 +60,7 @@ public sealed partial class PlayerCombat
                     }
 
                     Phase = StandingUp;
-                    return Wait.Seconds(fighter.KnockdownStandUpTime);
+                    return SecondsWait(fighter.KnockdownStandUpTime);
                 default:
                     if (fighter.playerState is not null)
                     {
@@ -113,7 +113,7 @@ public sealed partial class PlayerCombat
             if (Phase == 0)
             {
                 Phase = 1;
-                return Wait.Seconds(_delay);
+                return SecondsWait(_delay);
             }
 
             Owner.BreakCurrentWeapon();

@@ -43,7 +43,7 @@ public sealed partial class PlayerMovement
 
                     movement.Land();
                     Phase = Recovering;
-                    return Wait.Seconds(movement.landRecoveryTime);
+                    return SecondsWait(movement.landRecoveryTime);
                 default:
                     movement.setPlayerState(UNITSTATE.IDLE);
                     return Done;

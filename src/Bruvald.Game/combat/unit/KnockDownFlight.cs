@@ -109,7 +109,7 @@ public sealed class KnockDownFlight : OwnedRoutine<IKnockDownUnit>
             case Lying:
                 unit.StopMoving();
                 Phase = Lain;
-                return Wait.Seconds(unit.KnockDownRules.LyingTime);
+                return SecondsWait(unit.KnockDownRules.LyingTime);
             default:
                 return Done;
         }

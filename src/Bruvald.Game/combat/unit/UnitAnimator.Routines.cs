@@ -86,7 +86,7 @@ public sealed partial class UnitAnimator
             {
                 case Start:
                     Phase = AfterPause;
-                    return Wait.Seconds(_delayBeforeStart);
+                    return SecondsWait(_delayBeforeStart);
                 case AfterPause:
                     renderers.Clear();
                     animator.Object.GetComponentsInChildren(renderers, includeInactive: true);
