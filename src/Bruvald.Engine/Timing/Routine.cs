@@ -3,7 +3,11 @@ using Bruvald.Engine.Core;
 
 namespace Bruvald.Engine.Timing;
 
-/// <summary>A running timed routine: a C# iterator that yields waits.</summary>
+/// <summary>
+/// A running timed routine: a C# iterator that yields waits, or a <see cref="ReusableRoutine"/>.
+/// The entry of a reusable routine is itself reused once that run has ended, so its handle is not
+/// to be kept past the run.
+/// </summary>
 public sealed class Routine
 {
     internal Routine(Behaviour owner, IEnumerator body, string? name)
@@ -13,13 +17,13 @@ public sealed class Routine
         Name = name;
     }
 
-    public Behaviour Owner { get; }
+    public Behaviour Owner { get; private set; }
 
-    public string? Name { get; }
+    public string? Name { get; private set; }
 
     public bool IsRunning { get; internal set; } = true;
 
-    internal IEnumerator Body { get; }
+    internal IEnumerator Body { get; private set; }
 
     internal WaitKind Waiting { get; set; }
 
@@ -28,6 +32,20 @@ public sealed class Routine
     internal long ResumeAfterFrame { get; set; }
 
     internal Routine? WaitingFor { get; set; }
+
+    /// <summary>This ended entry, running another start.</summary>
+    internal Routine Reuse(Behaviour owner, IEnumerator body, string? name)
+    {
+        Owner = owner;
+        Body = body;
+        Name = name;
+        IsRunning = true;
+        Waiting = WaitKind.NextFrame;
+        ResumeAt = 0;
+        ResumeAfterFrame = 0;
+        WaitingFor = null;
+        return this;
+    }
 }
 
 internal enum WaitKind

@@ -9,6 +9,9 @@ public sealed class RoutineScheduler
 {
     private readonly Runtime _runtime;
     private readonly List<Routine> _routines = new();
+
+    /// <summary>Ended entries of reusable routines, for their next starts.</summary>
+    private readonly Stack<Routine> _spareEntries = new();
     private int _passes;
     private bool _hasStopped;
 
@@ -31,17 +34,25 @@ public sealed class RoutineScheduler
         }
     }
 
-    /// <summary>Routines started since the runtime began (for reports and the allocation checks: a start makes its routine).</summary>
+    /// <summary>
+    /// Routines started since the runtime began (for reports and the allocation checks: the start of
+    /// an iterator makes its routine; a <see cref="ReusableRoutine"/> allocates nothing once warm).
+    /// </summary>
     public long StartedCount { get; private set; }
 
     public Routine Start(Behaviour owner, IEnumerator body, string? name)
     {
         StartedCount++;
-        var routine = new Routine(owner, body, name);
+        var routine = Entry(owner, body, name);
         if (!owner.IsAttached || !owner.Object.ActiveInHierarchy)
         {
             _runtime.Log.Warning($"Routine {name ?? "(unnamed)"} could not start: '{(owner.IsAttached ? owner.Object.Name : "?")}' is inactive.");
             routine.IsRunning = false;
+            if (body is ReusableRoutine)
+            {
+                _spareEntries.Push(routine);
+            }
+
             return routine;
         }
 
@@ -103,6 +114,25 @@ public sealed class RoutineScheduler
         }
 
         CompactIfIdle();
+    }
+
+    /// <summary>The entry of a start: a reusable routine takes an ended entry and ends its own run in progress, if any.</summary>
+    private Routine Entry(Behaviour owner, IEnumerator body, string? name)
+    {
+        if (body is not ReusableRoutine reusable)
+        {
+            return new Routine(owner, body, name);
+        }
+
+        if (reusable.IsRunning)
+        {
+            Stop(reusable.Entry!);
+        }
+
+        reusable.Reserved = false;
+        var entry = _spareEntries.TryPop(out var spare) ? spare.Reuse(owner, body, name) : new Routine(owner, body, name);
+        reusable.Entry = entry;
+        return entry;
     }
 
     internal void ResumeAfterPhysicsStep() => ResumeWhere(WaitKind.PhysicsStep);
@@ -198,7 +228,21 @@ public sealed class RoutineScheduler
             return;
         }
 
-        _routines.RemoveAll(static r => !r.IsRunning);
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var routine = _routines[i];
+            if (routine.IsRunning)
+            {
+                _routines[kept++] = routine;
+            }
+            else if (routine.Body is ReusableRoutine)
+            {
+                _spareEntries.Push(routine);
+            }
+        }
+
+        _routines.RemoveRange(kept, _routines.Count - kept);
         _hasStopped = false;
     }
 }

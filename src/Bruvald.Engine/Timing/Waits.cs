@@ -70,7 +70,8 @@ public sealed class WaitSeconds : Wait
         Duration = seconds;
     }
 
-    public float Duration { get; }
+    /// <summary>Set only by a reusable routine on its own wait, as it yields it (the scheduler reads it at once).</summary>
+    public float Duration { get; internal set; }
 }
 
 /// <summary>Wait for real seconds, whatever the game-time scale.</summary>

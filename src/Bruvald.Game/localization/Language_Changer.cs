@@ -60,6 +60,22 @@ public sealed partial class Language_Changer : Behaviour
     [NonSerialized]
     private bool _enabled;
 
+    /// <summary>
+    /// The latest filled wording, the pattern, arguments and language it was filled from: a panel shown
+    /// again after every blow shows it again without filling it anew.
+    /// </summary>
+    [NonSerialized]
+    private string? _filled;
+
+    [NonSerialized]
+    private string? _filledPattern;
+
+    [NonSerialized]
+    private object[]? _filledFrom;
+
+    [NonSerialized]
+    private int _filledIn = -1;
+
     /// <summary>The language number read at the most recent enable of any text.</summary>
     [SuppressMessage("Usage", "CA2211:Non-constant fields should not be visible", Justification = "The designed shared language number; backed by the runtime's game state.")]
     public static int language_number
@@ -249,6 +265,11 @@ public sealed partial class Language_Changer : Behaviour
             return own;
         }
 
+        if (_filled is not null && ReferenceEquals(_filledFrom, fill_arguments) && ReferenceEquals(_filledPattern, own) && _filledIn == number)
+        {
+            return _filled;
+        }
+
         var arguments = new object[fill_arguments.Length];
         for (var i = 0; i < arguments.Length; i++)
         {
@@ -260,7 +281,11 @@ public sealed partial class Language_Changer : Behaviour
             };
         }
 
-        return string.Format(CultureInfo.InvariantCulture, own, arguments);
+        _filled = string.Format(CultureInfo.InvariantCulture, own, arguments);
+        _filledPattern = own;
+        _filledFrom = fill_arguments;
+        _filledIn = number;
+        return _filled;
     }
 
     private string Shaped(string logical) => Runtime.Slots.Get<ArabicShaping>().Shaper.Shape(logical);

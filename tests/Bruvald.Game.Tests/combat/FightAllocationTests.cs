@@ -24,6 +24,12 @@ public sealed class FightAllocationTests
     /// </summary>
     private const long RoutineStartBytes = 512;
 
+    /// <summary>Rounds in a row without a byte allocated that show the fight warm.</summary>
+    private const int QuietRounds = 9;
+
+    /// <summary>Far more rounds than a fight's pools and lists take to grow to what it needs.</summary>
+    private const int MostWarmingRounds = 60;
+
     private static readonly string[] BlowEffects = [EffectTemplates.HitSpark, EffectTemplates.BlockFlash];
 
     /// <summary>
@@ -39,6 +45,88 @@ public sealed class FightAllocationTests
     public void Once_warm_a_blow_with_its_spark_and_sound_allocates_nothing_beyond_the_routines_it_starts(int level)
     {
         using var game = new TestGame(firstScene: SceneNames.Level, options: new GameStartOptions { Level = level, Fighter = 1 });
+        var (fight, crowd) = WarmFight(game, fighterStrikes: true, warmRounds: 3);
+        var routines = game.Runtime.Routines;
+        var allocatingFrames = new List<string>();
+        var blowsSeen = 0;
+        SceneObject? lastEffect = null;
+        for (var i = 0; i < 9 * RhythmFrames; i++)
+        {
+            var started = routines.StartedCount;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            fight();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            var effect = BlowEffect(game);
+            var blow = effect is not null && effect != lastEffect;
+            blowsSeen += blow ? 1 : 0;
+            lastEffect = effect;
+            if (blow && allocated > (routines.StartedCount - started) * RoutineStartBytes)
+            {
+                allocatingFrames.Add($"frame {i}: {allocated} bytes, {routines.StartedCount - started} routines started");
+            }
+        }
+
+        Assert.Empty(allocatingFrames);
+        Assert.True(blowsSeen >= 5, $"only {blowsSeen} blows showed in the fight");
+        Assert.Equal(crowd, game.Runtime.CountWithTag("Enemy"));
+    }
+
+    /// <summary>
+    /// The same fight, and the crowd on a fighter who stands his ground (knocked down, pushed, getting
+    /// up). Warm means every pool and list of the fight has grown to what it needs (the most sparks,
+    /// sounds, shakes and pushes alive at once, each clip bound to each figure, the physics world's
+    /// contacts); from then on not one frame allocates a byte, the pushes, knock-downs, jumps, shakes
+    /// and slow motions the blows start included, so nine rounds in a row pass without a byte. A cost
+    /// paid per blow or per move never lets that happen.
+    /// </summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(21, true)]
+    [InlineData(21, false)]
+    public void Once_warm_no_frame_of_a_fight_allocates(int level, bool fighterStrikes)
+    {
+        using var game = new TestGame(firstScene: SceneNames.Level, options: new GameStartOptions { Level = level, Fighter = 1 });
+        var (fight, crowd) = WarmFight(game, fighterStrikes, warmRounds: 3);
+        var routines = game.Runtime.Routines;
+        var quietFrames = 0;
+        var startedWhenQuiet = routines.StartedCount;
+        var lastAllocating = new Queue<string>();
+        for (var i = 0; i < MostWarmingRounds * RhythmFrames && quietFrames < QuietRounds * RhythmFrames; i++)
+        {
+            var started = routines.StartedCount;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            fight();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (allocated == 0)
+            {
+                quietFrames++;
+                continue;
+            }
+
+            quietFrames = 0;
+            startedWhenQuiet = routines.StartedCount;
+            lastAllocating.Enqueue($"frame {i}: {allocated} bytes, {routines.StartedCount - started} routines started");
+            if (lastAllocating.Count > 8)
+            {
+                lastAllocating.Dequeue();
+            }
+        }
+
+        Assert.True(
+            quietFrames >= QuietRounds * RhythmFrames,
+            $"no {QuietRounds} rounds in a row without allocating in {MostWarmingRounds} rounds; the last allocating frames: {string.Join("; ", lastAllocating)}");
+
+        // Blows landed all along the quiet rounds: each starts a push or a knock-down and a shake.
+        Assert.True(routines.StartedCount - startedWhenQuiet >= 20, $"only {routines.StartedCount - startedWhenQuiet} routines started in the quiet rounds");
+        Assert.Equal(crowd, game.Runtime.CountWithTag("Enemy"));
+    }
+
+    /// <summary>
+    /// The level's opening crowd brought to the fighter, everyone unable to die, then rounds of the
+    /// fight (the fighter striking both ways, or standing his ground) to warm it up.
+    /// </summary>
+    private static (Action Fight, int Crowd) WarmFight(TestGame game, bool fighterStrikes, int warmRounds)
+    {
         game.StartTheFight();
         game.RunUntil(() => game.Runtime.CountWithTag("Enemy") > 0, 600, "the opening crowd");
         game.RunFrames(60);
@@ -59,40 +147,18 @@ public sealed class FightAllocationTests
             var t = frame++ % RhythmFrames;
             foreach (var (from, to, key) in Rhythm)
             {
-                game.Runtime.Input.SetKey(key, t >= from && t < to);
+                game.Runtime.Input.SetKey(key, fighterStrikes && t >= from && t < to);
             }
 
             game.Host.Frame();
         }
 
-        for (var i = 0; i < 3 * RhythmFrames; i++)
+        for (var i = 0; i < warmRounds * RhythmFrames; i++)
         {
             Fight();
         }
 
-        var routines = game.Runtime.Routines;
-        var allocatingFrames = new List<string>();
-        var blowsSeen = 0;
-        SceneObject? lastEffect = null;
-        for (var i = 0; i < 9 * RhythmFrames; i++)
-        {
-            var started = routines.StartedCount;
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Fight();
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            var effect = BlowEffect(game);
-            var blow = effect is not null && effect != lastEffect;
-            blowsSeen += blow ? 1 : 0;
-            lastEffect = effect;
-            if (blow && allocated > (routines.StartedCount - started) * RoutineStartBytes)
-            {
-                allocatingFrames.Add($"frame {i}: {allocated} bytes, {routines.StartedCount - started} routines started");
-            }
-        }
-
-        Assert.Empty(allocatingFrames);
-        Assert.True(blowsSeen >= 5, $"only {blowsSeen} blows showed in the fight");
-        Assert.Equal(crowd.Count, game.Runtime.CountWithTag("Enemy"));
+        return (Fight, crowd.Count);
     }
 
     private static SceneObject? BlowEffect(TestGame game)

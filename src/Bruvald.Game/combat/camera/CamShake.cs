@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Bruvald.Engine.Animation;
 using Bruvald.Engine.Core;
+using Bruvald.Engine.Timing;
 
 namespace Bruvald.Game.Combat;
 
@@ -15,29 +16,57 @@ public sealed class CamShake : Behaviour
     public bool randomize;
     public float time = 0.5f;
 
+    // A copy makes its own shakes (NonSerialized).
+    [NonSerialized]
+    private readonly RoutinePool<Shaking> _shakes = new();
+
     /// <summary>The main camera's shake, if it has one.</summary>
     public static CamShake? OfMainCamera(Bruvald.Engine.Runtime runtime) =>
         runtime.Services.Get<CamShake>();
 
     public void Shake(float intensity) => StartRoutine(DoShake(intensity));
 
-    public IEnumerator DoShake(float scale)
-    {
-        var sign = new Vector3(getRandomValue(), getRandomValue(), getRandomValue());
-        scale *= multiplier;
-        var t = 0f;
-        while (t < time)
-        {
-            var offset = new Vector3(camShakeX.Evaluate(t), camShakeY.Evaluate(t), camShakeZ.Evaluate(t)) * scale;
-            Transform.LocalPosition = randomize ? offset * sign : offset;
-
-            // The curves run over [0, time) in steps of frame time / time: a shake lasts time² seconds.
-            t += Runtime.Time.DeltaTime / time;
-            yield return null;
-        }
-
-        Transform.LocalPosition = Vector3.Zero;
-    }
+    public IEnumerator DoShake(float scale) => _shakes.Take().Begin(this, scale);
 
     public int getRandomValue() => Runtime.Randomness.Effects.Next(2) == 0 ? -1 : 1;
+
+    /// <summary>One shake of <see cref="DoShake"/>: the curves' offset, signed at random once, frame by frame.</summary>
+    private sealed class Shaking : OwnedRoutine<CamShake>
+    {
+        private float _scale;
+        private Vector3 _sign;
+        private float _t;
+
+        public Shaking Begin(CamShake shake, float scale)
+        {
+            _scale = scale;
+            Begin(shake);
+            return this;
+        }
+
+        protected override object? RunToNextWait()
+        {
+            var shake = Owner;
+            if (Phase == 0)
+            {
+                _sign = new Vector3(shake.getRandomValue(), shake.getRandomValue(), shake.getRandomValue());
+                _scale *= shake.multiplier;
+                _t = 0f;
+                Phase = 1;
+            }
+
+            if (_t >= shake.time)
+            {
+                shake.Transform.LocalPosition = Vector3.Zero;
+                return Done;
+            }
+
+            var offset = new Vector3(shake.camShakeX.Evaluate(_t), shake.camShakeY.Evaluate(_t), shake.camShakeZ.Evaluate(_t)) * _scale;
+            shake.Transform.LocalPosition = shake.randomize ? offset * _sign : offset;
+
+            // The curves run over [0, time) in steps of frame time / time: a shake lasts time² seconds.
+            _t += shake.Runtime.Time.DeltaTime / shake.time;
+            return null;
+        }
+    }
 }

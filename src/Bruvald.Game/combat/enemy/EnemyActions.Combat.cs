@@ -18,6 +18,13 @@ public partial class EnemyActions
     private static readonly string[] HitEffects = { HitEffectTemplates.Bang, HitEffectTemplates.Poof, HitEffectTemplates.Zap };
     private readonly List<Collider> _hits = new();
 
+    // A copy makes its own routines (NonSerialized).
+    [NonSerialized]
+    private readonly RoutinePool<KnockDown> _knockDowns = new();
+
+    [NonSerialized]
+    private readonly RoutinePool<GroundBlow> _groundHits = new();
+
     /// <summary>
     /// Starts the next attack. In list order the animation of entry k plays while the damage and the
     /// timing come from entry k + 1: the counter moves on between the trigger and the record.
@@ -174,30 +181,7 @@ public partial class EnemyActions
     }
 
     /// <summary>Thrown up and away from the attacker, a landing with a slide, lying, standing up.</summary>
-    public IEnumerator KnockDownSequence(SceneObject? inflictor)
-    {
-        enemyState = UNITSTATE.KNOCKDOWN;
-        yield return Wait.NextPhysicsStep;
-
-        var dir = DIRECTION.Left;
-        if (inflictor is { IsDestroyed: false })
-        {
-            dir = inflictor.Transform.Position.X > Transform.Position.X ? DIRECTION.Left : DIRECTION.Right;
-        }
-
-        currentDirection = dir;
-        animator?.SetDirection(dir);
-        TurnToDir(dir);
-        var flight = KnockDownArc.Fly(this, dir);
-        while (flight.MoveNext())
-        {
-            yield return flight.Current;
-        }
-
-        enemyState = UNITSTATE.STANDUP;
-        animator?.SetAnimatorTrigger(AnimatorParams.StandUp);
-        InvokeLater(nameof(Ready), standUpTime);
-    }
+    public IEnumerator KnockDownSequence(SceneObject? inflictor) => _knockDowns.Take().Begin(this, inflictor);
 
     UnitAnimator? IKnockDownUnit.KnockDownAnimator => animator;
 
@@ -222,19 +206,7 @@ public partial class EnemyActions
     }
 
     /// <summary>A blow on a lying enemy: it stays down a while, then gets up (unless it died of it).</summary>
-    public IEnumerator GroundHit()
-    {
-        CancelInvoke();
-        GlobalAudioPlayer.PlaySFXAtPosition("EnemyGroundPunchHit", Transform.Position);
-        animator?.SetAnimatorTrigger(AnimatorParams.GroundHit);
-        yield return Wait.Seconds(KnockdownTimeout);
-        if (!isDead)
-        {
-            animator?.SetAnimatorTrigger(AnimatorParams.StandUp);
-        }
-
-        InvokeLater(nameof(Ready), standUpTime);
-    }
+    public IEnumerator GroundHit() => _groundHits.Take().Begin(this);
 
     /// <summary>Tells whoever listens that this enemy is gone.</summary>
     public void DestroyUnit() => GameState.Current.EnemyDestroyed?.Invoke(Object);

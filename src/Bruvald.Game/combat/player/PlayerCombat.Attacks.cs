@@ -257,33 +257,30 @@ public sealed partial class PlayerCombat
     }
 
     /// <summary>Hits every object in the box once while the fighter is in the jump kick.</summary>
-    public IEnumerator JumpKickInProgress()
-    {
-        animator?.SetAnimatorBool(AnimatorParams.JumpKickActive, true);
-        _jumpKickVictims.Clear();
-        yield return JumpKickArming;
-        while (State == UNITSTATE.JUMPKICK)
-        {
-            if (lastAttack is not null)
-            {
-                CollectHits(lastAttack, currentDirection);
-                foreach (var collider in _hits)
-                {
-                    if (_jumpKickVictims.Contains(collider.Object))
-                    {
-                        continue;
-                    }
+    public IEnumerator JumpKickInProgress() => _jumpKicks.Take().Begin(this);
 
-                    _jumpKickVictims.Add(collider.Object);
-                    if (HitBox.Target(collider) is { } target)
-                    {
-                        target.Hit(lastAttack);
-                        CamShake.OfMainCamera(Runtime)?.Shake(0.1f);
-                    }
-                }
+    /// <summary>A frame of the jump kick: each object newly in the box takes the blow.</summary>
+    private void HitWhatTheJumpKickReaches()
+    {
+        if (lastAttack is null)
+        {
+            return;
+        }
+
+        CollectHits(lastAttack, currentDirection);
+        foreach (var collider in _hits)
+        {
+            if (_jumpKickVictims.Contains(collider.Object))
+            {
+                continue;
             }
 
-            yield return null;
+            _jumpKickVictims.Add(collider.Object);
+            if (HitBox.Target(collider) is { } target)
+            {
+                target.Hit(lastAttack);
+                CamShake.OfMainCamera(Runtime)?.Shake(0.1f);
+            }
         }
     }
 
@@ -325,12 +322,14 @@ public sealed partial class PlayerCombat
         }
     }
 
-    public IEnumerator destroyCurrentWeapon(float delay)
+    public IEnumerator destroyCurrentWeapon(float delay) => _weaponBreaks.Take().Begin(this, delay);
+
+    /// <summary>The end of the weapon in hand, once its last use is over.</summary>
+    private void BreakCurrentWeapon()
     {
-        yield return Wait.Seconds(delay);
         if (currentWeapon is not { } weapon)
         {
-            yield break;
+            return;
         }
 
         if (weapon.degenerateType == DEGENERATETYPE.DEGENERATEONUSE)

@@ -102,38 +102,7 @@ public sealed partial class PlayerCombat
     }
 
     /// <summary>The knock-down: thrown up and away from the attacker, a landing slide, lying, standing up.</summary>
-    public IEnumerator KnockDownSequence(Bruvald.Engine.Core.SceneObject? inflictor)
-    {
-        SetState(UNITSTATE.KNOCKDOWN);
-        animator?.StopAllRoutines();
-        yield return Wait.NextPhysicsStep;
-
-        currentDirection = inflictor is not null && inflictor.Transform.Position.X > Transform.Position.X ? DIRECTION.Left : DIRECTION.Right;
-        TurnToDir(currentDirection);
-        if (GetComponent<PlayerMovement>() is { } movement)
-        {
-            movement.CancelJump();
-            movement.SetDirection(currentDirection);
-        }
-
-        var flight = KnockDownArc.Fly(this, currentDirection);
-        while (flight.MoveNext())
-        {
-            yield return flight.Current;
-        }
-
-        animator?.SetAnimatorTrigger(AnimatorParams.StandUp);
-        if (playerState is not null)
-        {
-            playerState.currentState = UNITSTATE.STANDUP;
-        }
-
-        yield return Wait.Seconds(KnockdownStandUpTime);
-        if (playerState is not null)
-        {
-            playerState.currentState = UNITSTATE.IDLE;
-        }
-    }
+    public IEnumerator KnockDownSequence(Bruvald.Engine.Core.SceneObject? inflictor) => _knockDowns.Take().Begin(this, inflictor);
 
     UnitAnimator? IKnockDownUnit.KnockDownAnimator => animator;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bruvald.Engine.Core;
 using Bruvald.Engine.Physics;
+using Bruvald.Engine.Timing;
 using Bruvald.Game.Level;
 
 namespace Bruvald.Game.Combat;
@@ -83,6 +84,16 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, 
 
     private readonly List<Collider> _hits = new();
     private readonly List<SceneObject> _jumpKickVictims = new();
+
+    // A copy makes its own routines (NonSerialized).
+    [NonSerialized]
+    private readonly RoutinePool<KnockDown> _knockDowns = new();
+
+    [NonSerialized]
+    private readonly RoutinePool<JumpKickHits> _jumpKicks = new();
+
+    [NonSerialized]
+    private readonly RoutinePool<WeaponBreak> _weaponBreaks = new();
     private UnitBody _body;
 
     private UNITSTATE State => playerState?.currentState ?? UNITSTATE.IDLE;

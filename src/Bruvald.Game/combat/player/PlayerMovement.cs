@@ -13,7 +13,7 @@ namespace Bruvald.Game.Combat;
 /// stops at walls and at the edge of the view. Velocities are requested and applied by the next
 /// physics step, never written straight from input.
 /// </summary>
-public sealed class PlayerMovement : Behaviour
+public sealed partial class PlayerMovement : Behaviour
 {
     public UnitAnimator? animator;
 
@@ -49,6 +49,11 @@ public sealed class PlayerMovement : Behaviour
     public List<UNITSTATE> MovementStates = new() { UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.JUMPING, UNITSTATE.JUMPKICK, UNITSTATE.LAND };
 
     private readonly List<Collider> _overlaps = new();
+
+    // A copy makes its own routines (NonSerialized).
+    [NonSerialized]
+    private readonly RoutinePool<Jump> _jumps = new();
+
     private UnitBody _body;
 
     private UNITSTATE State => playerState?.currentState ?? UNITSTATE.IDLE;
@@ -210,7 +215,10 @@ public sealed class PlayerMovement : Behaviour
         }
     }
 
-    public IEnumerator doJump()
+    public IEnumerator doJump() => _jumps.Take().Begin(this);
+
+    /// <summary>The jump's start: the jumping state, its animation, dust and voice.</summary>
+    private void TakeOff()
     {
         jumpInProgress = true;
         setPlayerState(UNITSTATE.JUMPING);
@@ -221,21 +229,11 @@ public sealed class PlayerMovement : Behaviour
         {
             GlobalAudioPlayer.PlaySFXAtPosition(jumpUpVoice, Transform.Position);
         }
+    }
 
-        yield return Wait.NextPhysicsStep;
-
-        // The take-off speed is applied again until the fighter has left the ground.
-        while (isGrounded)
-        {
-            SetVelocity(new Vector3(0f, JumpForce, 0f));
-            yield return Wait.NextPhysicsStep;
-        }
-
-        while (!isGrounded)
-        {
-            yield return Wait.NextPhysicsStep;
-        }
-
+    /// <summary>Back on the ground: the landing state, its animation, dust and sounds.</summary>
+    private void Land()
+    {
         setPlayerState(UNITSTATE.LAND);
         SetVelocity(Vector3.Zero);
         animator?.SetAnimatorFloat(AnimatorParams.MovementSpeed, 0f);
@@ -249,8 +247,6 @@ public sealed class PlayerMovement : Behaviour
         }
 
         jumpInProgress = false;
-        yield return Wait.Seconds(landRecoveryTime);
-        setPlayerState(UNITSTATE.IDLE);
     }
 
     public bool IsGrounded()

@@ -3,7 +3,6 @@ using System.Numerics;
 using Bruvald.Engine.Animation;
 using Bruvald.Engine.Audio;
 using Bruvald.Engine.Core;
-using Bruvald.Engine.Physics;
 using Bruvald.Engine.Rendering;
 using Bruvald.Engine.Scenes;
 using Bruvald.Engine.Timing;
@@ -17,7 +16,7 @@ namespace Bruvald.Game.Combat;
 /// and blink the unit through it; the clips' events call back into it for hit checks, effects,
 /// sounds and shakes. In the boot scene fighters only show off: hits play an effect and sounds.
 /// </summary>
-public sealed class UnitAnimator : Behaviour
+public sealed partial class UnitAnimator : Behaviour
 {
     public DIRECTION currentDirection = DIRECTION.Right;
     public SceneObject? DustEffectLand;
@@ -39,6 +38,16 @@ public sealed class UnitAnimator : Behaviour
     private const float PushRate = 8f;
     private static readonly Wait OneSecond = Wait.Seconds(1f);
     private readonly List<MeshRenderer> _renderers = new();
+
+    // A copy makes its own routines (NonSerialized); pushes run side by side.
+    [NonSerialized]
+    private readonly RoutinePool<Push> _pushes = new();
+
+    [NonSerialized]
+    private readonly RoutinePool<Blink> _blinks = new();
+
+    [NonSerialized]
+    private readonly RoutinePool<EffectPause> _effectPauses = new();
 
     /// <summary>Not the boot scene: effects, sounds and projectiles work.</summary>
     private bool InCombatScene => scene_index != 0;
@@ -162,11 +171,7 @@ public sealed class UnitAnimator : Behaviour
         StartRoutine(check_for_wait());
     }
 
-    public IEnumerator check_for_wait()
-    {
-        yield return OneSecond;
-        once = false;
-    }
+    public IEnumerator check_for_wait() => _effectPauses.Take().Begin(this);
 
     public void ShowHitEffect() => ShowEffect(HitEffect, 1.6f);
 
@@ -232,59 +237,10 @@ public sealed class UnitAnimator : Behaviour
     public void ShowIngamePanel() => Parent?.GetComponent<PlayerCombat>()?.ShowIngameGui();
 
     /// <summary>Blinks the unit for 2 s, faster and faster, then removes it.</summary>
-    public IEnumerator FlickerCoroutine(float delayBeforeStart)
-    {
-        yield return Wait.Seconds(delayBeforeStart);
-        _renderers.Clear();
-        Object.GetComponentsInChildren(_renderers, includeInactive: true);
-        var unit = Parent ?? Object;
-        if (_renderers.Count == 0)
-        {
-            Runtime.Destroy(unit);
-            yield break;
-        }
-
-        var t = 0f;
-        while (t < 1f)
-        {
-            var speed = MathUtilities.Lerp(15f, 35f, MathUtilities.Coserp(0f, 1f, t));
-            var shown = MathF.Sin((float)Runtime.Time.Time * speed) > 0f;
-            foreach (var renderer in _renderers)
-            {
-                renderer.Visible = shown;
-            }
-
-            t += Runtime.Time.DeltaTime * 0.5f;
-            yield return null;
-        }
-
-        foreach (var renderer in _renderers)
-        {
-            renderer.Visible = false;
-        }
-
-        Runtime.Destroy(unit);
-    }
+    public IEnumerator FlickerCoroutine(float delayBeforeStart) => _blinks.Take().Begin(this, delayBeforeStart);
 
     /// <summary>The push: a velocity along the facing captured at the start, easing out over about 1/8 s.</summary>
-    private IEnumerator AddForceCoroutine(float force)
-    {
-        var startDirection = (int)currentDirection;
-        var body = Parent?.GetComponent<RigidBody>();
-        var t = 0f;
-        while (t < 1f)
-        {
-            yield return Wait.NextPhysicsStep;
-            if (body is not null)
-            {
-                var speed = MathUtilities.Lerp(force, body.Velocity.Y, MathUtilities.Sinerp(0f, 1f, t));
-                body.Velocity = new Vector3(startDirection * speed, 0f, 0f);
-            }
-
-            t += Runtime.Time.FixedStep * PushRate;
-            yield return null;
-        }
-    }
+    private Push AddForceCoroutine(float force) => _pushes.Take().Begin(this, force);
 
     private void ShowEffect(SceneObject? effect, float height)
     {
