@@ -1,3 +1,4 @@
+using Bruvald.Engine.Core;
 using Bruvald.Game.Combat;
 using Bruvald.Game.Content;
 using Bruvald.Game.Profile;
@@ -49,5 +50,31 @@ public sealed class WaveTacticsTests
 
         Assert.True(sawEnemies, "the level sent a group of enemies");
         Assert.InRange(mostEngaging, 0, limit);
+    }
+
+    /// <summary>
+    /// The engaging enemy falls into a gap (the kill box removes it without a death): another takes
+    /// its place, as after a death, so the rest do not hold back for good.
+    /// </summary>
+    [Fact]
+    public void When_the_engaging_enemy_falls_out_of_the_fight_another_engages()
+    {
+        using var game = new TestGame(firstScene: SceneNames.MainMenu);
+        game_data.Instance.level_no = 7;
+        game_data.Instance.set_ist_character_no(1);
+        game.Runtime.Scenes.LoadAsync(SceneNames.Level);
+        game.RunUntil(() => game.SceneName == SceneNames.Level, 5, "level scene");
+        game.StartTheFight();
+        game.RunUntil(() => EnemyManager.enemyList.Count >= 2, 10 * FramesPerSecond, "a group of enemies");
+        game.RunFrames(2 * FramesPerSecond);
+
+        static SceneObject? Engaging() => EnemyManager.enemyList.FirstOrDefault(e => e.GetComponent<EnemyAI>() is { isDead: false, enemyTactic: ENEMYTACTIC.ENGAGE });
+        var fallen = Engaging();
+        Assert.NotNull(fallen);
+        game.Runtime.Destroy(fallen!);
+        game.RunFrames(2);
+
+        Assert.DoesNotContain(fallen, EnemyManager.enemyList);
+        Assert.NotNull(Engaging());
     }
 }

@@ -31,6 +31,19 @@ public class EnemyAI : EnemyActions, IDamagable<DamageObject>
         OnStart();
     }
 
+    /// <summary>
+    /// An enemy removed without dying (a fall into a gap or the water) leaves the list as a death
+    /// does, and the tactics are handed out again: otherwise, when the one that engaged fell, the
+    /// others would hold back for good and the fight would stall.
+    /// </summary>
+    protected override void OnDestroyed()
+    {
+        if (EnemyManager.enemyList.Contains(Object))
+        {
+            EnemyManager.RemoveEnemyFromList(Object);
+        }
+    }
+
     protected override void OnFrame()
     {
         if (target is null || target.IsDestroyed || !enableAI)
