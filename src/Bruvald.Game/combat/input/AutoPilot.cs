@@ -78,6 +78,17 @@ public sealed class AutoPilot : Behaviour
     /// <summary>Closer than this to a deadly gap's edge, the fighter stands on its rim.</summary>
     private const float RimWidth = 0.3f;
 
+    /// <summary>How long the pilot tries to step back off a rim before it gives up and fights from it.</summary>
+    private const float RimPatience = 1f;
+
+    /// <summary>
+    /// Blocks with less than this between them are one stand: after the longest, the fighter goes
+    /// in with its own blows for a while, whatever it sees coming, as a player tired of waiting does.
+    /// </summary>
+    private const float BlockStreakGap = 0.6f;
+    private const float LongestBlockStreak = 2.5f;
+    private const float PressOnSeconds = 1.5f;
+
     /// <summary>How long after pressing jump for a gap the pilot holds its course even before the jump shows.</summary>
     private const float TakeOffSeconds = 0.1f;
 
@@ -108,6 +119,9 @@ public sealed class AutoPilot : Behaviour
     private SceneObject? _fetching;
     private float _fetchingSince;
     private SceneObject? _givenUp;
+    private float _onRimSince = -1f;
+    private float _blockStreakSince;
+    private float _pressOnUntil;
     private float _gapJumpSteer;
     private float _gapJumpAt = -100f;
 
@@ -226,8 +240,18 @@ public sealed class AutoPilot : Behaviour
         }
 
         Send(PilotControl.Defend, Vector2.Zero);
-        if (IsAboutToBeHit(me))
+        if (Clock >= _pressOnUntil && IsAboutToBeHit(me))
         {
+            if (Clock - _blockUntil > BlockStreakGap)
+            {
+                _blockStreakSince = Clock;
+            }
+            else if (Clock - _blockStreakSince > LongestBlockStreak)
+            {
+                // A crowd swinging in turn from just out of reach would hold the guard up for good.
+                _pressOnUntil = Clock + PressOnSeconds;
+            }
+
             _blockUntil = Clock + blockTime;
             Send(PilotControl.Defend, Vector2.UnitX);
             Steer(Vector2.Zero);
@@ -597,6 +621,17 @@ public sealed class AutoPilot : Behaviour
         if (gapTowardsPlusX == gapTowardsMinusX)
         {
             // Firm ground on both sides, or a ledge too narrow to step off either way.
+            _onRimSince = -1f;
+            return false;
+        }
+
+        if (_onRimSince < 0f)
+        {
+            _onRimSince = Clock;
+        }
+        else if (Clock - _onRimSince > RimPatience)
+        {
+            // The step back did not take (the screen's edge holds the fighter in): fight from here.
             return false;
         }
 
