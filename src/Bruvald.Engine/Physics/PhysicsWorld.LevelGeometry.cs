@@ -1,6 +1,5 @@
 using System.Numerics;
 using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
@@ -22,6 +21,11 @@ public sealed partial class PhysicsWorld
 
     private readonly int[] _bodyCollidersOnLayer = new int[32];
     private int _bodyLayers;
+
+    // The pieces' bounds side by side, in the order of the level geometry's list, so that the many
+    // a query passes by cost no look into their colliders; made again after any piece was placed.
+    private LevelPiece[] _pieces = [];
+    private int _pieceCount = -1;
 
     /// <summary>True when no collider carried by a body sits on any layer of the mask.</summary>
     private bool OnlyLevelGeometryOn(int layerMask) => (layerMask & _bodyLayers) == 0;
@@ -46,24 +50,55 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Where the piece's shape now reaches, taken each time the piece is placed.</summary>
-    private static void PlaceBounds(Collider collider, JBody handle, ColliderShape shape)
+    private void PlaceBounds(Collider collider, JBody handle, ColliderShape shape)
     {
         shape.CalculateBoundingBox(handle.Orientation, handle.Position, out var bounds);
         var margin = new JVector(BoundsMargin, BoundsMargin, BoundsMargin);
         collider.PlacedBounds = new JBoundingBox(bounds.Min - margin, bounds.Max + margin);
+        LevelGeometryChanged();
     }
 
-    /// <summary>Whether the shape given by its support, pose and exact form overlaps a piece of level geometry on the mask.</summary>
-    private bool LevelGeometryOverlaps<TSupport>(in TSupport support, Quaternion rotation, Vector3 center, in ExactQuery exact, int layerMask, bool includeTriggers)
+    /// <summary>A piece joined, left or moved: the row of bounds is made again before the next query.</summary>
+    private void LevelGeometryChanged() => _pieceCount = -1;
+
+    private ReadOnlySpan<LevelPiece> Pieces()
+    {
+        if (_pieceCount < 0)
+        {
+            if (_pieces.Length < _staticColliders.Count)
+            {
+                _pieces = new LevelPiece[Math.Max(16, _staticColliders.Count * 2)];
+            }
+
+            for (var i = 0; i < _staticColliders.Count; i++)
+            {
+                _pieces[i] = new LevelPiece(_staticColliders[i].PlacedBounds, _staticColliders[i]);
+            }
+
+            Array.Clear(_pieces, _staticColliders.Count, _pieces.Length - _staticColliders.Count);
+            _pieceCount = _staticColliders.Count;
+        }
+
+        return _pieces.AsSpan(0, _pieceCount);
+    }
+
+    /// <summary>The bounds of a capsule (a ball when both ends are one point) given by its segment and radius.</summary>
+    private static JBoundingBox SegmentBounds(Vector3 start, Vector3 end, float radius)
+    {
+        var reach = new Vector3(radius);
+        return new JBoundingBox(Vector3.Min(start, end) - reach, Vector3.Max(start, end) + reach);
+    }
+
+    /// <summary>Whether the shape given by its support, pose, bounds and exact form overlaps a piece of level geometry on the mask.</summary>
+    private bool LevelGeometryOverlaps<TSupport>(in TSupport support, Quaternion rotation, Vector3 center, in JBoundingBox bounds, in ExactQuery exact, int layerMask, bool includeTriggers)
         where TSupport : struct, ISupportMappable
     {
         JQuaternion orientation = Quaternion.Normalize(rotation);
         JVector position = center;
-        ShapeHelper.CalculateBoundingBox(support, orientation, position, out var bounds);
-        for (var i = 0; i < _staticColliders.Count; i++)
+        foreach (ref readonly var piece in Pieces())
         {
-            var collider = _staticColliders[i];
-            if (!Accepts(collider, layerMask, includeTriggers) || JBoundingBox.Disjoint(collider.PlacedBounds, bounds))
+            var collider = piece.Collider;
+            if (JBoundingBox.Disjoint(piece.Bounds, bounds) || !Accepts(collider, layerMask, includeTriggers))
             {
                 continue;
             }
@@ -85,11 +120,11 @@ public sealed partial class PhysicsWorld
         nearest = null;
         normal = JVector.Zero;
         lambda = limit;
-        for (var i = 0; i < _staticColliders.Count; i++)
+        foreach (ref readonly var piece in Pieces())
         {
-            var collider = _staticColliders[i];
-            if (!Accepts(collider, _queryMask, _queryIncludesTriggers)
-                || !collider.PlacedBounds.RayIntersect(origin, direction, out var enter) || enter > lambda)
+            var collider = piece.Collider;
+            if (!piece.Bounds.RayIntersect(origin, direction, out var enter) || enter > lambda
+                || !Accepts(collider, _queryMask, _queryIncludesTriggers))
             {
                 continue;
             }
@@ -105,4 +140,6 @@ public sealed partial class PhysicsWorld
 
         return nearest is not null;
     }
+
+    private readonly record struct LevelPiece(JBoundingBox Bounds, Collider Collider);
 }

@@ -54,7 +54,7 @@ public sealed partial class PhysicsWorld
         if (length >= DegenerateLength && _world is not null && OnlyLevelGeometryOn(layerMask))
         {
             var capsule = SupportPrimitives.CreateCapsule(radius, length * 0.5f);
-            return LevelGeometryOverlaps(capsule, TurnUpTo(axis / length), (point0 + point1) * 0.5f, new ExactQuery(point0, point1, radius), layerMask, includeTriggers);
+            return LevelGeometryOverlaps(capsule, TurnUpTo(axis / length), (point0 + point1) * 0.5f, SegmentBounds(point0, point1, radius), new ExactQuery(point0, point1, radius), layerMask, includeTriggers);
         }
 
         var found = OverlapCapsule(point0, point1, radius, layerMask, _checkResults, includeTriggers) > 0;
@@ -67,7 +67,7 @@ public sealed partial class PhysicsWorld
     {
         if (_world is not null && OnlyLevelGeometryOn(layerMask))
         {
-            return LevelGeometryOverlaps(SupportPrimitives.CreateSphere(radius), Quaternion.Identity, center, new ExactQuery(center, center, radius), layerMask, includeTriggers);
+            return LevelGeometryOverlaps(SupportPrimitives.CreateSphere(radius), Quaternion.Identity, center, SegmentBounds(center, center, radius), new ExactQuery(center, center, radius), layerMask, includeTriggers);
         }
 
         var found = OverlapSphere(center, radius, layerMask, _checkResults, includeTriggers) > 0;

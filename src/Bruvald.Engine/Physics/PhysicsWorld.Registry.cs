@@ -243,7 +243,7 @@ public sealed partial class PhysicsWorld
         _staticColliders.Add(collider);
     }
 
-    private static void PlaceLevelGeometry(Collider collider)
+    private void PlaceLevelGeometry(Collider collider)
     {
         var transform = collider.Transform;
         var handle = collider.StaticBody!;
@@ -274,6 +274,7 @@ public sealed partial class PhysicsWorld
             RemoveContactsInOrder(handle, shapeId: null);
             _world!.Remove(handle);
             _staticColliders.Remove(collider);
+            LevelGeometryChanged();
         }
 
         collider.Shape = null;
