@@ -120,10 +120,15 @@ public sealed partial class PhysicsWorld
         nearest = null;
         normal = JVector.Zero;
         lambda = limit;
+        // A hit before the limit lies on the stretch of the ray up to it: pieces whose bounds miss
+        // that stretch's own bounds are passed by without working out where the ray enters them.
+        var end = origin + (direction * limit);
+        var reach = new JBoundingBox(JVector.Min(origin, end), JVector.Max(origin, end));
         foreach (ref readonly var piece in Pieces())
         {
             var collider = piece.Collider;
-            if (!piece.Bounds.RayIntersect(origin, direction, out var enter) || enter > lambda
+            if (JBoundingBox.Disjoint(piece.Bounds, reach)
+                || !piece.Bounds.RayIntersect(origin, direction, out var enter) || enter > lambda
                 || !Accepts(collider, _queryMask, _queryIncludesTriggers))
             {
                 continue;
