@@ -15,6 +15,7 @@ public sealed class SceneObject
     private bool _activeInHierarchy;
     private Scene? _rootScene;
     private string _tag = "Untagged";
+    private int _layer;
 
     // The index this object is listed in while it is active in hierarchy; kept because an object
     // leaving its scene no longer knows the runtime it was in.
@@ -47,8 +48,27 @@ public sealed class SceneObject
         }
     }
 
-    /// <summary>Physics and rendering layer, 0 to 31 (see <see cref="LayerTable"/>).</summary>
-    public int Layer { get; set; }
+    /// <summary>Physics and rendering layer, 0 to 31 (see <see cref="LayerTable"/>); the physics world follows every change.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value)
+            {
+                return;
+            }
+
+            _layer = value;
+            for (var i = 0; i < _components.Count; i++)
+            {
+                if (_components[i] is Physics.Collider collider)
+                {
+                    collider.OnLayerChanged();
+                }
+            }
+        }
+    }
 
     public Transform Transform { get; }
 

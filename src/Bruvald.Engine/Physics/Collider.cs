@@ -37,6 +37,14 @@ public abstract class Collider : Behaviour
     [NonSerialized]
     internal Vector3 PlacedScale;
 
+    /// <summary>Where level geometry's shape reached when it was last placed, a little wider.</summary>
+    [NonSerialized]
+    internal Jitter2.LinearMath.JBoundingBox PlacedBounds;
+
+    /// <summary>The layer this collider is counted on while a body carries it.</summary>
+    [NonSerialized]
+    internal int CountedLayer;
+
     /// <summary>A trigger reports what enters it and pushes nothing.</summary>
     public bool IsTrigger
     {
@@ -77,6 +85,9 @@ public abstract class Collider : Behaviour
     protected internal override void OnEnabled() => Runtime.Physics.Add(this);
 
     protected internal override void OnDisabled() => World?.Remove(this);
+
+    /// <summary>The object's layer changed: the world's count of the layers that bodies are on follows.</summary>
+    internal void OnLayerChanged() => World?.OnLayerChanged(this);
 
     /// <summary>The size of a dimension at the object's scale; a mirrored axis still has a positive size.</summary>
     protected static float Scaled(float size, float scale) => MathF.Max(size * MathF.Abs(scale), MinimumSize);

@@ -49,7 +49,28 @@ public sealed partial class PhysicsWorld
     /// <summary>True when the capsule overlaps anything on the mask's layers.</summary>
     public bool CheckCapsule(Vector3 point0, Vector3 point1, float radius, int layerMask, bool includeTriggers = false)
     {
+        var axis = point1 - point0;
+        var length = axis.Length();
+        if (length >= DegenerateLength && _world is not null && OnlyLevelGeometryOn(layerMask))
+        {
+            var capsule = SupportPrimitives.CreateCapsule(radius, length * 0.5f);
+            return LevelGeometryOverlaps(capsule, TurnUpTo(axis / length), (point0 + point1) * 0.5f, SegmentBounds(point0, point1, radius), new ExactQuery(point0, point1, radius), layerMask, includeTriggers);
+        }
+
         var found = OverlapCapsule(point0, point1, radius, layerMask, _checkResults, includeTriggers) > 0;
+        _checkResults.Clear();
+        return found;
+    }
+
+    /// <summary>True when the ball overlaps anything on the mask's layers.</summary>
+    public bool CheckSphere(Vector3 center, float radius, int layerMask, bool includeTriggers = false)
+    {
+        if (_world is not null && OnlyLevelGeometryOn(layerMask))
+        {
+            return LevelGeometryOverlaps(SupportPrimitives.CreateSphere(radius), Quaternion.Identity, center, SegmentBounds(center, center, radius), new ExactQuery(center, center, radius), layerMask, includeTriggers);
+        }
+
+        var found = OverlapSphere(center, radius, layerMask, _checkResults, includeTriggers) > 0;
         _checkResults.Clear();
         return found;
     }
@@ -68,7 +89,19 @@ public sealed partial class PhysicsWorld
         _queryMask = layerMask;
         _queryIncludesTriggers = includeTriggers;
         var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
-        if (!_world.DynamicTree.RayCast(origin, unit, limit, _rayPreFilter, null, out var proxy, out var normal, out var lambda))
+        IDynamicTreeProxy? proxy;
+        JVector normal;
+        float lambda;
+        if (OnlyLevelGeometryOn(layerMask))
+        {
+            if (!LevelGeometryRaycast(origin, unit, limit, out var piece, out normal, out lambda))
+            {
+                return false;
+            }
+
+            proxy = piece;
+        }
+        else if (!_world.DynamicTree.RayCast(origin, unit, limit, _rayPreFilter, null, out proxy, out normal, out lambda))
         {
             return false;
         }

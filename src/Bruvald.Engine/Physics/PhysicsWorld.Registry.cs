@@ -213,7 +213,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static void AttachToBody(Collider collider, RigidBody body)
+    private void AttachToBody(Collider collider, RigidBody body)
     {
         var transform = collider.Transform;
         var bodyTransform = body.Transform;
@@ -226,6 +226,7 @@ public sealed partial class PhysicsWorld
         collider.Body = body;
         body.Colliders.Add(collider);
         UpdateMass(body);
+        CountBodyCollider(collider, +1);
     }
 
     private void AttachAsLevelGeometry(Collider collider)
@@ -242,7 +243,7 @@ public sealed partial class PhysicsWorld
         _staticColliders.Add(collider);
     }
 
-    private static void PlaceLevelGeometry(Collider collider)
+    private void PlaceLevelGeometry(Collider collider)
     {
         var transform = collider.Transform;
         var handle = collider.StaticBody!;
@@ -250,6 +251,7 @@ public sealed partial class PhysicsWorld
         handle.Orientation = transform.Rotation;
         collider.PlacedAt = transform.LocalToWorld;
         collider.PlacedScale = transform.LossyScale;
+        PlaceBounds(collider, handle, collider.Shape!);
     }
 
     private void Detach(Collider collider)
@@ -265,12 +267,14 @@ public sealed partial class PhysicsWorld
             body.Handle!.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             body.Colliders.Remove(collider);
             UpdateMass(body);
+            CountBodyCollider(collider, -1);
         }
         else if (collider.StaticBody is { } handle)
         {
             RemoveContactsInOrder(handle, shapeId: null);
             _world!.Remove(handle);
             _staticColliders.Remove(collider);
+            LevelGeometryChanged();
         }
 
         collider.Shape = null;

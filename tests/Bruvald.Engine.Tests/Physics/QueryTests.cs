@@ -68,6 +68,40 @@ public sealed class QueryTests : IDisposable
     }
 
     [Theory]
+    [InlineData(-2.3f, 1f, 0.3f, "Walls", true)]
+    [InlineData(-2.3f, 1f, 0.1f, "Walls", false)]
+    [InlineData(3f, 1.05f, 0.1f, "Props", true)]
+    [InlineData(3f, 1.05f, 0.1f, "Walls Default", false)]
+    [InlineData(0f, 1.3f, 0.1f, "Default", false)]
+    public void A_sphere_check_says_whether_the_ball_touches_a_solid_collider_on_the_mask_layers(float x, float y, float radius, string layers, bool expected)
+    {
+        Assert.Equal(expected, _runtime.Physics.CheckSphere(new Vector3(x, y, 0f), radius, Mask(layers)));
+    }
+
+    [Fact]
+    public void Queries_on_layers_of_level_geometry_alone_find_a_body_as_soon_as_it_moves_onto_one()
+    {
+        var prop = _runtime.Find("prop")!;
+        var walls = Mask("Walls");
+        var props = prop.Layer;
+
+        string NearestFromTheRight() =>
+            _runtime.Physics.Raycast(new Vector3(10f, 0.75f, 0f), -Vector3.UnitX, 100f, walls, out var hit) ? hit.Collider.Object.Name : "";
+
+        Assert.Equal("wall", NearestFromTheRight());
+        Assert.False(_runtime.Physics.CheckSphere(new Vector3(3f, 1.05f, 0f), 0.1f, walls));
+
+        prop.Layer = _runtime.Layers.IndexOf("Walls");
+        Assert.Equal("prop", NearestFromTheRight());
+        Assert.True(_runtime.Physics.CheckSphere(new Vector3(3f, 1.05f, 0f), 0.1f, walls));
+        Assert.True(_runtime.Physics.CheckCapsule(new Vector3(3f, 1.05f, 0f), new Vector3(3f, 1.5f, 0f), 0.1f, walls));
+
+        prop.Layer = props;
+        Assert.Equal("wall", NearestFromTheRight());
+        Assert.False(_runtime.Physics.CheckCapsule(new Vector3(3f, 1.05f, 0f), new Vector3(3f, 1.5f, 0f), 0.1f, walls));
+    }
+
+    [Theory]
     [InlineData(0f, 0.2f, 3f, 0.2f, "*", false, "prop")]
     [InlineData(0f, -0.5f, 0f, 2f, "*", false, "floor")]
     [InlineData(0f, -0.5f, 0f, 2f, "*", true, "floor pickup")]

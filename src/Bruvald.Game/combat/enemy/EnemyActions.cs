@@ -92,7 +92,6 @@ public partial class EnemyActions : Behaviour, IKnockDownUnit
     public Vector3 distanceToTarget;
     internal List<UNITSTATE> defendableStates = new() { UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.DEFEND };
 
-    private readonly List<Collider> _overlaps = new();
     private UnitBody _body;
 
     /// <summary>Raised once for every dying enemy, with its scene object.</summary>
@@ -196,18 +195,7 @@ public partial class EnemyActions : Behaviour, IKnockDownUnit
     {
         var radius = CapsuleRadius;
         var centre = Transform.Position + CapsuleCentreOffset + (SafeNormalize(moveDirection) * lookaheadDistance);
-        Runtime.Physics.OverlapSphere(centre, radius, CollisionLayer, _overlaps);
-        wallspotted = false;
-        foreach (var collider in _overlaps)
-        {
-            if (LayerMasks.Holds(CollisionLayer, collider.Object.Layer))
-            {
-                wallspotted = true;
-                break;
-            }
-        }
-
-        _overlaps.Clear();
+        wallspotted = Runtime.Physics.CheckSphere(centre, radius, CollisionLayer);
         return wallspotted;
     }
 
