@@ -22,7 +22,7 @@ internal sealed class CapturedFrame
     public static CapturedFrame Load(string path)
     {
         using var input = new BinaryReader(File.OpenRead(path));
-        if (input.ReadString() != "BRUVALD-DRAWS" || input.ReadInt32() != 3)
+        if (input.ReadString() != "BRUVALD-DRAWS" || input.ReadInt32() != 4)
         {
             throw new InvalidDataException($"{path} is not a captured frame of this format.");
         }

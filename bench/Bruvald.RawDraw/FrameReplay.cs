@@ -76,7 +76,7 @@ internal sealed unsafe partial class FrameReplay : IDisposable
                 Raylib.ClearBackground(ToColor(command.Color));
                 break;
             case 2:
-                SkyGradient.DrawBehind(_flat, ToColor(command.Color), ToColor(command.Color2));
+                SkyGradient.DrawFirst(_flat, ToColor(command.Color), ToColor(command.Color2));
                 break;
             case 3:
                 Rlgl.DrawRenderBatchActive();

@@ -15,7 +15,7 @@ namespace Bruvald.Desktop.Rendering;
 internal sealed unsafe class DrawCapture : IDisposable
 {
     public const string Magic = "BRUVALD-DRAWS";
-    public const int FormatVersion = 3;
+    public const int FormatVersion = 4;
 
     private const int BatchElements = 1 << 16;
 
@@ -49,7 +49,7 @@ internal sealed unsafe class DrawCapture : IDisposable
         Write(color);
     }
 
-    /// <summary>The sky's gradient behind what is drawn (see <see cref="SkyGradient"/>).</summary>
+    /// <summary>The sky's gradient over the whole target, in place of a clear (see <see cref="SkyGradient"/>).</summary>
     public void Sky(Color top, Color bottom)
     {
         Flush();

@@ -7,10 +7,10 @@ using Raylib_cs;
 namespace Bruvald.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D world of the runtime from its main camera into the current target: one clear in
-/// the sky's colour, the opaque meshes in instanced batches and the sky's gradient where nothing
-/// opaque covers it (both without blending), the transparent meshes (blob shadows, glass) farthest first, then the
-/// particles. Created once the window is open. With no camera it draws nothing.
+/// Draws the 3D world of the runtime from its main camera into the current target: the sky's
+/// gradient over the whole target in place of a clear (<see cref="SkyGradient"/>), the opaque meshes
+/// in instanced batches without blending, the transparent meshes (blob shadows, glass) farthest
+/// first, then the particles. Created once the window is open. With no camera it draws nothing.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -37,7 +37,7 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Draws into the whole of the current target (the window or a render texture).</summary>
     public bool Draw(Runtime runtime) => Draw(runtime, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
 
-    /// <summary>Clears and draws the world; false (and nothing drawn, nothing cleared) without a camera.</summary>
+    /// <summary>Fills the target with the sky and draws the world; false (and nothing drawn, nothing cleared) without a camera.</summary>
     public bool Draw(Runtime runtime, int width, int height)
     {
         LastDrawCount = 0;
@@ -55,8 +55,9 @@ internal sealed class WorldRenderer : IDisposable
 
         var camera = _list.Camera!;
         var skyTop = ToColor(camera.ClearColor with { A = 255 });
-        DrawCapture.Active?.Clear(skyTop);
-        Raylib.ClearBackground(skyTop);
+        var skyBottom = camera.SkyBottomColor is { } bottom ? ToColor(bottom with { A = 255 }) : skyTop;
+        DrawCapture.Active?.Sky(skyTop, skyBottom);
+        SkyGradient.DrawFirst(_flat, skyTop, skyBottom);
 
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
@@ -80,13 +81,6 @@ internal sealed class WorldRenderer : IDisposable
         _shader.BeginFrame(camera, _list.Light, viewMatrix * projectionMatrix);
         Gather(_opaque, _list.Opaque, anyOrder: true);
         DrawBatched(_opaque, opaque: true);
-
-        if (camera.SkyBottomColor is { } bottom)
-        {
-            var skyBottom = ToColor(bottom with { A = 255 });
-            DrawCapture.Active?.Sky(skyTop, skyBottom);
-            SkyGradient.DrawBehind(_flat, skyTop, skyBottom);
-        }
 
         DrawCapture.Active?.State(DrawState.ColorBlendOn);
         Rlgl.EnableColorBlend();
