@@ -105,6 +105,9 @@ internal sealed unsafe partial class FrameReplay : IDisposable
             case 8:
                 DrawImmediate(command);
                 break;
+            case 9:
+                RaylibGl.Submit();
+                break;
         }
     }
 

@@ -15,7 +15,7 @@ namespace Bruvald.Desktop.Rendering;
 internal sealed unsafe class DrawCapture : IDisposable
 {
     public const string Magic = "BRUVALD-DRAWS";
-    public const int FormatVersion = 4;
+    public const int FormatVersion = 5;
 
     private const int BatchElements = 1 << 16;
 
@@ -70,6 +70,13 @@ internal sealed unsafe class DrawCapture : IDisposable
     {
         Flush();
         Op(DrawOp.End3D);
+    }
+
+    /// <summary>What is drawn so far handed on to the GPU (see <see cref="RaylibGl.Submit"/>).</summary>
+    public void Submit()
+    {
+        Flush();
+        Op(DrawOp.Submit);
     }
 
     public void Uniform(string name, ReadOnlySpan<float> values)
@@ -260,6 +267,7 @@ internal enum DrawOp : byte
     Instances,
     State,
     Immediate,
+    Submit,
 }
 
 /// <summary>The state changes a captured frame makes, in the order it makes them.</summary>

@@ -9,7 +9,7 @@ namespace Bruvald.Desktop.Rendering;
 /// otherwise fill every pixel three times over (colour clear, depth clear, then a sky behind the
 /// world); this way it fills each once, and the world drawn after it covers the sky as a near
 /// object covers a far one. It takes its colours from the corners with the <see cref="FlatShader"/>,
-/// no texture fetched. Where raylib gives no way to set the depth test (see <see cref="DepthFunction"/>),
+/// no texture fetched. Where raylib gives no way to set the depth test (see <see cref="RaylibGl"/>),
 /// the depth is cleared and the quad drawn without it.
 /// Plain raylib calls only: the benchmark's raw program draws its sky with this very file.
 /// </summary>
@@ -24,13 +24,13 @@ internal static class SkyGradient
     public static void DrawFirst(FlatShader shader, Color top, Color bottom)
     {
         Rlgl.DrawRenderBatchActive();
-        var overwritesDepth = DepthFunction.Available;
+        var overwritesDepth = RaylibGl.Available;
         if (overwritesDepth)
         {
             // Every pixel is written whatever depth the last frame left there.
             Rlgl.EnableDepthTest();
             Rlgl.EnableDepthMask();
-            DepthFunction.Always();
+            RaylibGl.DepthAlways();
         }
         else
         {
@@ -56,7 +56,7 @@ internal static class SkyGradient
         FlatShader.End();
         if (overwritesDepth)
         {
-            DepthFunction.Default();
+            RaylibGl.DepthDefault();
         }
 
         Rlgl.DisableDepthTest();

@@ -17,6 +17,13 @@ internal sealed class WorldRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    /// <summary>
+    /// The world's draw calls handed on in groups this size (after the sky, and at the end too):
+    /// small enough that the rasteriser's threads are kept busy while the rest is prepared, large
+    /// enough that each hand-over's own cost stays small. Measured on llvmpipe with four threads.
+    /// </summary>
+    private const int DrawsPerSubmit = 4;
+
     private readonly RenderList _list = new();
     private readonly WorldShader _shader = new();
     private readonly FlatShader _flat = new();
@@ -58,6 +65,7 @@ internal sealed class WorldRenderer : IDisposable
         var skyBottom = camera.SkyBottomColor is { } bottom ? ToColor(bottom with { A = 255 }) : skyTop;
         DrawCapture.Active?.Sky(skyTop, skyBottom);
         SkyGradient.DrawFirst(_flat, skyTop, skyBottom);
+        Submit();
 
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
@@ -104,6 +112,7 @@ internal sealed class WorldRenderer : IDisposable
 
         DrawCapture.Active?.End3D();
         Rlgl.DrawRenderBatchActive();
+        Submit();
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedView);
@@ -157,10 +166,21 @@ internal sealed class WorldRenderer : IDisposable
 
                 _shader.DrawInstances(mesh, batch.Mesh, _block, count, batch.Unlit, opaque);
                 LastBatchCount++;
+                if (LastBatchCount % DrawsPerSubmit == 0)
+                {
+                    Submit();
+                }
             }
         }
 
         LastDrawCount += batches.PartCount;
+    }
+
+    /// <summary>Hands the drawing so far on, so the rasteriser's threads start on it (see <see cref="RaylibGl.Submit"/>).</summary>
+    private static void Submit()
+    {
+        DrawCapture.Active?.Submit();
+        RaylibGl.Submit();
     }
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
