@@ -22,7 +22,7 @@ internal sealed class CapturedFrame
     public static CapturedFrame Load(string path)
     {
         using var input = new BinaryReader(File.OpenRead(path));
-        if (input.ReadString() != "BRUVALD-DRAWS" || input.ReadInt32() != 3)
+        if (input.ReadString() != "BRUVALD-DRAWS" || input.ReadInt32() != 5)
         {
             throw new InvalidDataException($"{path} is not a captured frame of this format.");
         }
@@ -126,6 +126,8 @@ internal sealed class CapturedFrame
                 }
             case 7:
                 return new Command(op) { State = input.ReadByte() };
+            case 9:
+                return new Command(op);
             case 8:
                 {
                     var mode = input.ReadInt32();

@@ -76,7 +76,7 @@ internal sealed unsafe partial class FrameReplay : IDisposable
                 Raylib.ClearBackground(ToColor(command.Color));
                 break;
             case 2:
-                SkyGradient.DrawBehind(_flat, ToColor(command.Color), ToColor(command.Color2));
+                SkyGradient.DrawFirst(_flat, ToColor(command.Color), ToColor(command.Color2));
                 break;
             case 3:
                 Rlgl.DrawRenderBatchActive();
@@ -104,6 +104,9 @@ internal sealed unsafe partial class FrameReplay : IDisposable
                 break;
             case 8:
                 DrawImmediate(command);
+                break;
+            case 9:
+                RaylibGl.Submit();
                 break;
         }
     }

@@ -15,7 +15,7 @@ namespace Bruvald.Desktop.Rendering;
 internal sealed unsafe class DrawCapture : IDisposable
 {
     public const string Magic = "BRUVALD-DRAWS";
-    public const int FormatVersion = 3;
+    public const int FormatVersion = 5;
 
     private const int BatchElements = 1 << 16;
 
@@ -49,7 +49,7 @@ internal sealed unsafe class DrawCapture : IDisposable
         Write(color);
     }
 
-    /// <summary>The sky's gradient behind what is drawn (see <see cref="SkyGradient"/>).</summary>
+    /// <summary>The sky's gradient over the whole target, in place of a clear (see <see cref="SkyGradient"/>).</summary>
     public void Sky(Color top, Color bottom)
     {
         Flush();
@@ -70,6 +70,13 @@ internal sealed unsafe class DrawCapture : IDisposable
     {
         Flush();
         Op(DrawOp.End3D);
+    }
+
+    /// <summary>What is drawn so far handed on to the GPU (see <see cref="RaylibGl.Submit"/>).</summary>
+    public void Submit()
+    {
+        Flush();
+        Op(DrawOp.Submit);
     }
 
     public void Uniform(string name, ReadOnlySpan<float> values)
@@ -260,6 +267,7 @@ internal enum DrawOp : byte
     Instances,
     State,
     Immediate,
+    Submit,
 }
 
 /// <summary>The state changes a captured frame makes, in the order it makes them.</summary>

@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Bruvald.Desktop.Rendering;
 
 /// <summary>
-/// Rounded rectangles with a vertical gradient, drawn as one triangle fan so panels and buttons
-/// get soft corners and shading in a single batch.
+/// Rounded rectangles with a vertical gradient, drawn as one strip of triangles across the shape so
+/// panels and buttons get soft corners and shading in a single batch.
 /// </summary>
 internal static class Shapes
 {
@@ -22,21 +22,33 @@ internal static class Shapes
             return;
         }
 
+        // Zig-zag down between the right side (outline points from 0) and the left (from the last):
+        // every triangle spans the shape, so a block of pixels is shaded for one or two of them,
+        // where a fan from the centre has every block near the middle shaded for many thin slivers.
         radius = ClampRadius(rect, radius);
-        var center = new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
         Rlgl.CheckRenderBatchLimit(OutlinePoints * 3);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(Triangles);
-        var start = CornerPoint(rect, radius, 0);
-        var previous = start;
-        for (var index = 1; index < OutlinePoints; index++)
+        var right = 0;
+        var left = OutlinePoints - 1;
+        var rightPoint = CornerPoint(rect, radius, right);
+        var leftPoint = CornerPoint(rect, radius, left);
+        for (var step = 0; left - right > 1; step++)
         {
-            var point = CornerPoint(rect, radius, index);
-            Triangle(center, point, previous, rect, top, bottom);
-            previous = point;
+            if (step % 2 == 0)
+            {
+                var next = CornerPoint(rect, radius, ++right);
+                Triangle(leftPoint, next, rightPoint, rect, top, bottom);
+                rightPoint = next;
+            }
+            else
+            {
+                var next = CornerPoint(rect, radius, --left);
+                Triangle(leftPoint, next, rightPoint, rect, top, bottom);
+                leftPoint = next;
+            }
         }
 
-        Triangle(center, start, previous, rect, top, bottom);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -146,7 +158,8 @@ internal static class Shapes
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    // Counter-clockwise on screen (y down), the winding the default back-face setting keeps.
+    // Corners given against the outline's order: counter-clockwise on screen (y down), the winding
+    // the default back-face setting keeps.
     private static void Triangle(Vector2 a, Vector2 b, Vector2 c, Rectangle rect, Color top, Color bottom)
     {
         Vertex(a, rect, top, bottom);

@@ -4,10 +4,13 @@ using Raylib_cs;
 namespace Bruvald.Desktop.Rendering;
 
 /// <summary>
-/// The sky's vertical gradient, drawn after the opaque world as a screen-filling quad at the far end
-/// of the depth range: the depth test keeps it to the pixels nothing covers, so the software
-/// rasteriser shades only the sky that shows instead of painting the whole screen first. It takes
-/// its colours from the corners with the <see cref="FlatShader"/>, no texture fetched.
+/// The sky's vertical gradient, drawn first as a screen-filling quad that writes both the colour
+/// and the far end of the depth range: it is the frame's clear. A software rasteriser would
+/// otherwise fill every pixel three times over (colour clear, depth clear, then a sky behind the
+/// world); this way it fills each once, and the world drawn after it covers the sky as a near
+/// object covers a far one. It takes its colours from the corners with the <see cref="FlatShader"/>,
+/// no texture fetched. Where raylib gives no way to set the depth test (see <see cref="RaylibGl"/>),
+/// the depth is cleared and the quad drawn without it.
 /// Plain raylib calls only: the benchmark's raw program draws its sky with this very file.
 /// </summary>
 internal static class SkyGradient
@@ -17,15 +20,29 @@ internal static class SkyGradient
 
     private const int Quads = 7;
 
-    public static void DrawBehind(FlatShader shader, Color top, Color bottom)
+    /// <summary>Fills the whole target with the sky and sets its depth to the far end, in place of a clear.</summary>
+    public static void DrawFirst(FlatShader shader, Color top, Color bottom)
     {
         Rlgl.DrawRenderBatchActive();
+        var overwritesDepth = RaylibGl.Available;
+        if (overwritesDepth)
+        {
+            // Every pixel is written whatever depth the last frame left there.
+            Rlgl.EnableDepthTest();
+            Rlgl.EnableDepthMask();
+            RaylibGl.DepthAlways();
+        }
+        else
+        {
+            Rlgl.ClearScreenBuffers();
+            Rlgl.DisableDepthTest();
+        }
+
         shader.Begin();
         var projection = Rlgl.GetMatrixProjection();
         var view = Rlgl.GetMatrixModelview();
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.Begin((DrawMode)Quads);
         Rlgl.Color4ub(top.R, top.G, top.B, top.A);
@@ -37,8 +54,13 @@ internal static class SkyGradient
         Rlgl.Vertex3f(1f, 1f, FarDepth);
         Rlgl.End();
         FlatShader.End();
+        if (overwritesDepth)
+        {
+            RaylibGl.DepthDefault();
+        }
+
+        Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(view);
     }

@@ -7,15 +7,22 @@ using Raylib_cs;
 namespace Bruvald.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D world of the runtime from its main camera into the current target: one clear in
-/// the sky's colour, the opaque meshes in instanced batches and the sky's gradient where nothing
-/// opaque covers it (both without blending), the transparent meshes (blob shadows, glass) farthest first, then the
-/// particles. Created once the window is open. With no camera it draws nothing.
+/// Draws the 3D world of the runtime from its main camera into the current target: the sky's
+/// gradient over the whole target in place of a clear (<see cref="SkyGradient"/>), the opaque meshes
+/// in instanced batches without blending, the transparent meshes (blob shadows, glass) farthest
+/// first, then the particles. Created once the window is open. With no camera it draws nothing.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
+
+    /// <summary>
+    /// The world's draw calls handed on in groups this size (after the sky, and at the end too):
+    /// small enough that the rasteriser's threads are kept busy while the rest is prepared, large
+    /// enough that each hand-over's own cost stays small. Measured on llvmpipe with four threads.
+    /// </summary>
+    private const int DrawsPerSubmit = 4;
 
     private readonly RenderList _list = new();
     private readonly WorldShader _shader = new();
@@ -37,7 +44,7 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Draws into the whole of the current target (the window or a render texture).</summary>
     public bool Draw(Runtime runtime) => Draw(runtime, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
 
-    /// <summary>Clears and draws the world; false (and nothing drawn, nothing cleared) without a camera.</summary>
+    /// <summary>Fills the target with the sky and draws the world; false (and nothing drawn, nothing cleared) without a camera.</summary>
     public bool Draw(Runtime runtime, int width, int height)
     {
         LastDrawCount = 0;
@@ -55,8 +62,10 @@ internal sealed class WorldRenderer : IDisposable
 
         var camera = _list.Camera!;
         var skyTop = ToColor(camera.ClearColor with { A = 255 });
-        DrawCapture.Active?.Clear(skyTop);
-        Raylib.ClearBackground(skyTop);
+        var skyBottom = camera.SkyBottomColor is { } bottom ? ToColor(bottom with { A = 255 }) : skyTop;
+        DrawCapture.Active?.Sky(skyTop, skyBottom);
+        SkyGradient.DrawFirst(_flat, skyTop, skyBottom);
+        Submit();
 
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
@@ -81,13 +90,6 @@ internal sealed class WorldRenderer : IDisposable
         Gather(_opaque, _list.Opaque, anyOrder: true);
         DrawBatched(_opaque, opaque: true);
 
-        if (camera.SkyBottomColor is { } bottom)
-        {
-            var skyBottom = ToColor(bottom with { A = 255 });
-            DrawCapture.Active?.Sky(skyTop, skyBottom);
-            SkyGradient.DrawBehind(_flat, skyTop, skyBottom);
-        }
-
         DrawCapture.Active?.State(DrawState.ColorBlendOn);
         Rlgl.EnableColorBlend();
 
@@ -110,6 +112,7 @@ internal sealed class WorldRenderer : IDisposable
 
         DrawCapture.Active?.End3D();
         Rlgl.DrawRenderBatchActive();
+        Submit();
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedView);
@@ -163,10 +166,21 @@ internal sealed class WorldRenderer : IDisposable
 
                 _shader.DrawInstances(mesh, batch.Mesh, _block, count, batch.Unlit, opaque);
                 LastBatchCount++;
+                if (LastBatchCount % DrawsPerSubmit == 0)
+                {
+                    Submit();
+                }
             }
         }
 
         LastDrawCount += batches.PartCount;
+    }
+
+    /// <summary>Hands the drawing so far on, so the rasteriser's threads start on it (see <see cref="RaylibGl.Submit"/>).</summary>
+    private static void Submit()
+    {
+        DrawCapture.Active?.Submit();
+        RaylibGl.Submit();
     }
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);

@@ -70,13 +70,15 @@ internal sealed unsafe partial class WorldShader : IDisposable
         in vec4 fragColor;
         in float fragDepth;
         uniform vec3 fogColor;
-        uniform vec3 fogRange;
+        uniform vec3 fogRamp;
         out vec4 finalColor;
         void main()
         {
             // Depth is interpolated and only then clamped: a floor running behind the camera would
-            // otherwise carry fog from its far corners all the way to the front.
-            float fog = fogRange.z * clamp((fragDepth - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            // otherwise carry fog from its far corners all the way to the front. The ramp comes
+            // worked out (per metre, at the eye, and the most fog there is), so a pixel pays one
+            // multiply-add and a clamp for it.
+            float fog = clamp((fragDepth * fogRamp.x) + fogRamp.y, 0.0, fogRamp.z);
             finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
         }
         """;
@@ -89,7 +91,7 @@ internal sealed unsafe partial class WorldShader : IDisposable
     private readonly int _ambientSky;
     private readonly int _ambientGround;
     private readonly int _fogColor;
-    private readonly int _fogRange;
+    private readonly int _fogRamp;
     private readonly int _cameraPosition;
     private readonly int _cameraForward;
     private readonly int _drawFlags;
@@ -110,7 +112,7 @@ internal sealed unsafe partial class WorldShader : IDisposable
         _ambientSky = Raylib.GetShaderLocation(_shader, "ambientSky");
         _ambientGround = Raylib.GetShaderLocation(_shader, "ambientGround");
         _fogColor = Raylib.GetShaderLocation(_shader, "fogColor");
-        _fogRange = Raylib.GetShaderLocation(_shader, "fogRange");
+        _fogRamp = Raylib.GetShaderLocation(_shader, "fogRamp");
         _cameraPosition = Raylib.GetShaderLocation(_shader, "cameraPosition");
         _cameraForward = Raylib.GetShaderLocation(_shader, "cameraForward");
         _drawFlags = Raylib.GetShaderLocation(_shader, "drawFlags");
@@ -137,7 +139,7 @@ internal sealed unsafe partial class WorldShader : IDisposable
         Set(_ambientSky, "ambientSky", sky);
         Set(_ambientGround, "ambientGround", ground);
         Set(_fogColor, "fogColor", ToVector(camera.FogColor));
-        Set(_fogRange, "fogRange", new Vector3(camera.FogStart, camera.FogEnd, camera.HasFog ? 1f : 0f));
+        Set(_fogRamp, "fogRamp", FogRamp(camera));
         Set(_cameraPosition, "cameraPosition", camera.Transform.Position);
         Set(_cameraForward, "cameraForward", camera.Transform.Forward);
         _flags = new Vector2(-1f, -1f);
@@ -190,6 +192,16 @@ internal sealed unsafe partial class WorldShader : IDisposable
         into[i + 4] = new Vector4(inverse.M21, inverse.M22, inverse.M23, 0f);
         into[i + 5] = new Vector4(inverse.M31, inverse.M32, inverse.M33, 0f);
         into[i + 6] = new Vector4(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f);
+    }
+
+    /// <summary>
+    /// The fog as a ramp over the depth along the view: none before the camera's fog start, all of it
+    /// from its end; x per metre, y at the eye, z the most there is (0 with no fog).
+    /// </summary>
+    public static Vector3 FogRamp(Camera camera)
+    {
+        var perMetre = 1f / MathF.Max(camera.FogEnd - camera.FogStart, 0.001f);
+        return new Vector3(perMetre, -camera.FogStart * perMetre, camera.HasFog ? 1f : 0f);
     }
 
     public void Dispose() => Raylib.UnloadShader(_shader);

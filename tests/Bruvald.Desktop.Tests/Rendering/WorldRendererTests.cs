@@ -97,6 +97,42 @@ public sealed class WorldRendererTests
     }
 
     [WindowFact]
+    public void Each_frame_starts_from_the_sky_whatever_the_last_frame_left()
+    {
+        HiddenWindow.Run(() =>
+        {
+            var (runtime, camera) = Street();
+            using var _ = runtime;
+            var box = runtime.Find("box")!;
+            using var world = new WorldRenderer();
+            var target = Raylib.LoadRenderTexture(Width, Height);
+            try
+            {
+                // The first frame leaves a near box's depth in the sky; the second, drawn into the same
+                // target with no clear of its own, has a green box farther off on the same line of
+                // sight, smaller on screen: it must show, and the sky round it where the near box was.
+                box.Transform.LocalPosition = new Vector3(0f, 2.6f, 5f);
+                runtime.Frame(1f / 60f);
+                DrawInto(target, world, runtime);
+                box.Transform.LocalPosition = new Vector3(0f, 3.8f, -5f);
+                box.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+                box.GetComponent<MeshRenderer>()!.Color = new Rgba(30, 220, 30);
+                runtime.Frame(1f / 60f);
+                DrawInto(target, world, runtime);
+                using var frame = Read(target);
+
+                var green = frame.At(camera, new Vector3(0f, 3.8f, -4f));
+                Assert.True(green.G > 120 && green.G > green.R + 50, $"the far box, got {green}");
+                AssertNear(Sky, frame.At(camera, new Vector3(0.42f, 2.6f, 5.5f)), "sky where only the near box was");
+            }
+            finally
+            {
+                Raylib.UnloadRenderTexture(target);
+            }
+        });
+    }
+
+    [WindowFact]
     public void Without_a_camera_the_world_draws_nothing()
     {
         HiddenWindow.Run(() =>
@@ -118,9 +154,22 @@ public sealed class WorldRendererTests
         Raylib.ClearBackground(new Color(Backdrop.R, Backdrop.G, Backdrop.B, (byte)255));
         world.Draw(runtime, Width, Height);
         Raylib.EndTextureMode();
+        var frame = Read(target);
+        Raylib.UnloadRenderTexture(target);
+        return frame;
+    }
+
+    private static void DrawInto(RenderTexture2D target, WorldRenderer world, Runtime runtime)
+    {
+        Raylib.BeginTextureMode(target);
+        world.Draw(runtime, Width, Height);
+        Raylib.EndTextureMode();
+    }
+
+    private static RenderedFrame Read(RenderTexture2D target)
+    {
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
-        Raylib.UnloadRenderTexture(target);
         return new RenderedFrame(image);
     }
 

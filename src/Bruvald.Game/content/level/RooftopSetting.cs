@@ -68,7 +68,7 @@ public sealed class RooftopSetting : LevelSetting
         var facade = Pick(Facades, (int)MathF.Abs(fromX), 3);
         Shapes.SolidBox(root, "roof", new Vector3(midX, -0.5f, centreZ), new Vector3(width, 1f, depth), Tar, environment);
         var bodyHeight = -StreetBelow;
-        Shapes.Mesh(root, "building", MeshShape.Cube, new Vector3(midX, -1f - (bodyHeight / 2f), centreZ), new Vector3(width - 0.1f, bodyHeight, depth - 0.1f), facade);
+        Shapes.OpenTopMesh(root, "building", new Vector3(midX, -1f - (bodyHeight / 2f), centreZ), new Vector3(width - 0.1f, bodyHeight, depth - 0.1f), facade);
         Shapes.Mesh(root, "coping", MeshShape.Cube, new Vector3(midX, -0.05f, front), new Vector3(width + 0.1f, 0.2f, 0.25f), Coping);
         for (var row = 0; row < 5; row++)
         {
