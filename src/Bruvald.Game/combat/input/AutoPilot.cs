@@ -296,15 +296,15 @@ public sealed class AutoPilot : Behaviour
     /// </summary>
     private bool HoldGapJump()
     {
+        if (_gapJumpAt < 0f)
+        {
+            return false;
+        }
+
         var airborne = _state!.currentState is UNITSTATE.JUMPING or UNITSTATE.JUMPKICK;
         if (!airborne && Clock - _gapJumpAt > TakeOffSeconds)
         {
             _gapJumpAt = -100f;
-            return false;
-        }
-
-        if (_gapJumpAt < 0f)
-        {
             return false;
         }
 
@@ -590,11 +590,9 @@ public sealed class AutoPilot : Behaviour
     private bool GapBehind(Vector3 me, float towardsEnemyX)
     {
         var back = towardsEnemyX > 0f ? -1f : 1f;
-        var ground = LayerMasks.Of(Runtime.Layers, LayerMasks.Environment);
         for (var step = 1; step <= GapBehindProbes; step++)
         {
-            var probe = me + new Vector3(back * step * GapBehindSpacing, 0.5f, 0f);
-            if (!Runtime.Physics.Raycast(probe, -Vector3.UnitY, DeadlyDrop, ground, out _))
+            if (NoFloorBelow(me + new Vector3(back * step * GapBehindSpacing, 0f, 0f)))
             {
                 return true;
             }
