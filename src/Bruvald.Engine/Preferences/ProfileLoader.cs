@@ -68,7 +68,7 @@ internal static class ProfileLoader
     }
 
     /// <summary>The whole file, or null when it is longer than <paramref name="limit"/> (it is never read whole).</summary>
-    private static byte[]? ReadAtMost(string path, int limit)
+    internal static byte[]? ReadAtMost(string path, int limit)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1, FileOptions.None);
         if (stream.CanSeek && stream.Length > limit)
