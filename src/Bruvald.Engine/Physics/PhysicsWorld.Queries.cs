@@ -168,10 +168,7 @@ public sealed partial class PhysicsWorld
                 return false;
             }
 
-            var body = shape.RigidBody;
-            Quaternion orientation = body.Orientation;
-            var toBox = Quaternion.Conjugate(orientation);
-            var centre = (Vector3)body.Position + Vector3.Transform(shape.Translation, orientation);
+            shape.BoxFrame(out _, out var toBox, out var centre);
             var localStart = Vector3.Transform(start - centre, toBox);
             if (start == end)
             {
