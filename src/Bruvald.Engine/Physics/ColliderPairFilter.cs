@@ -72,11 +72,8 @@ internal sealed class ColliderPairFilter : IBroadPhaseFilter
         }
 
         var capsule = (CapsuleShape)capsuleShape.OriginalShape;
-        CapsuleContacts.Segment(capsuleShape, capsule, out var start, out var end);
-        var boxBody = boxShape.RigidBody;
-        Quaternion turn = boxBody.Orientation;
-        var toBox = Quaternion.Conjugate(turn);
-        var centre = (Vector3)boxBody.Position + Vector3.Transform(boxShape.Translation, turn);
+        capsuleShape.CapsuleSegment(capsule, out var start, out var end);
+        boxShape.BoxFrame(out var turn, out var toBox, out var centre);
         var touching = BoxQueries.CapsuleOverFace(
             boxShape.PlainBoxHalfExtents!.Value, Vector3.Transform(start - centre, toBox), Vector3.Transform(end - centre, toBox), capsule.Radius,
             out var nearest, out var faceNormal, out var distance, out var decided);
@@ -123,8 +120,8 @@ internal sealed class ColliderPairFilter : IBroadPhaseFilter
             return true;
         }
 
-        CapsuleContacts.Segment(a, capsuleA, out var startA, out var endA);
-        CapsuleContacts.Segment(b, capsuleB, out var startB, out var endB);
+        a.CapsuleSegment(capsuleA, out var startA, out var endA);
+        b.CapsuleSegment(capsuleB, out var startB, out var endB);
         if (CapsuleContacts.Touch(startA, endA, capsuleA.Radius, startB, endB, capsuleB.Radius, out var pointA, out var pointB, out var normal, out var decided))
         {
             world.RegisterContact(a.ShapeId, b.ShapeId, bodyA, bodyB, pointA, pointB, normal);

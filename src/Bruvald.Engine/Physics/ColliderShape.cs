@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.Intrinsics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -20,10 +22,55 @@ internal sealed class ColliderShape : TransformedShape
         }
     }
 
+    private BodyPose _segmentPose;
+    private Vector3 _segmentStart;
+    private Vector3 _segmentEnd;
+    private BodyPose _framePose;
+    private Quaternion _frameTurn;
+    private Quaternion _frameToBox;
+    private Vector3 _frameCentre;
+
     public Collider Collider { get; }
 
     /// <summary>The half extents of a box not turned within its body; null for any other shape.</summary>
     public JVector? PlainBoxHalfExtents { get; }
+
+    /// <summary>
+    /// The world segment between a capsule's cap centres. A fighter's capsule meets the ground, a
+    /// wall and its neighbours in one step, all at the same pose: the segment is worked out again
+    /// only once the body has moved or turned.
+    /// </summary>
+    public void CapsuleSegment(CapsuleShape capsule, out Vector3 start, out Vector3 end)
+    {
+        if (!_segmentPose.Holds(RigidBody))
+        {
+            CapsuleContacts.Segment(this, capsule, out _segmentStart, out _segmentEnd);
+            _segmentPose = new BodyPose(RigidBody);
+        }
+
+        start = _segmentStart;
+        end = _segmentEnd;
+    }
+
+    /// <summary>
+    /// A plain box's frame: its turn, the turn back into its own axes and its centre. Level geometry
+    /// stands still, so every unit on it finds the frame worked out for the first.
+    /// </summary>
+    public void BoxFrame(out Quaternion turn, out Quaternion toBox, out Vector3 centre)
+    {
+        if (!_framePose.Holds(RigidBody))
+        {
+            var body = RigidBody;
+            _frameTurn = body.Orientation;
+            _frameToBox = Quaternion.Conjugate(_frameTurn);
+            _frameCentre = (Vector3)body.Position + Vector3.Transform(Translation, _frameTurn);
+            _framePose = new BodyPose(body);
+        }
+
+        turn = _frameTurn;
+        toBox = _frameToBox;
+        centre = _frameCentre;
+    }
 
     public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
     {
@@ -35,5 +82,35 @@ internal sealed class ColliderShape : TransformedShape
         var hit = BoxQueries.Raycast(half, origin - Translation, direction, out var boxNormal, out lambda);
         normal = boxNormal;
         return hit;
+    }
+}
+
+/// <summary>
+/// Where a body stood when something was worked out from its pose, bit for bit: what is worked out
+/// again from the same bits comes out the same, and a zero that changed its sign is a change.
+/// </summary>
+internal readonly struct BodyPose
+{
+    private readonly Vector128<int> _position;
+    private readonly Vector128<int> _orientation;
+    private readonly bool _taken;
+
+    public BodyPose(Jitter2.Dynamics.RigidBody body)
+    {
+        (_position, _orientation) = Bits(body);
+        _taken = true;
+    }
+
+    public bool Holds(Jitter2.Dynamics.RigidBody body)
+    {
+        var (position, orientation) = Bits(body);
+        return _taken && position == _position && orientation == _orientation;
+    }
+
+    private static (Vector128<int> Position, Vector128<int> Orientation) Bits(Jitter2.Dynamics.RigidBody body)
+    {
+        Vector3 position = body.Position;
+        Quaternion orientation = body.Orientation;
+        return (new Vector4(position, 0f).AsVector128().AsInt32(), orientation.AsVector128().AsInt32());
     }
 }

@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld
     // a query passes by cost no look into their colliders; made again after any piece was placed.
     private LevelPiece[] _pieces = [];
     private int _pieceCount = -1;
+    private readonly LevelPieceColumns _columns = new();
 
     /// <summary>True when no collider carried by a body sits on any layer of the mask.</summary>
     private bool OnlyLevelGeometryOn(int layerMask) => (layerMask & _bodyLayers) == 0;
@@ -77,6 +78,7 @@ public sealed partial class PhysicsWorld
 
             Array.Clear(_pieces, _staticColliders.Count, _pieces.Length - _staticColliders.Count);
             _pieceCount = _staticColliders.Count;
+            _columns.Build(_pieces.AsSpan(0, _pieceCount));
         }
 
         return _pieces.AsSpan(0, _pieceCount);
@@ -95,8 +97,10 @@ public sealed partial class PhysicsWorld
     {
         JQuaternion orientation = Quaternion.Normalize(rotation);
         JVector position = center;
-        foreach (ref readonly var piece in Pieces())
+        var pieces = Pieces();
+        foreach (var index in new LevelPieceColumns.SetBits(_columns.Near(bounds)))
         {
+            ref readonly var piece = ref pieces[index];
             var collider = piece.Collider;
             if (JBoundingBox.Disjoint(piece.Bounds, bounds) || !Accepts(collider, layerMask, includeTriggers))
             {
@@ -124,8 +128,10 @@ public sealed partial class PhysicsWorld
         // that stretch's own bounds are passed by without working out where the ray enters them.
         var end = origin + (direction * limit);
         var reach = new JBoundingBox(JVector.Min(origin, end), JVector.Max(origin, end));
-        foreach (ref readonly var piece in Pieces())
+        var pieces = Pieces();
+        foreach (var index in new LevelPieceColumns.SetBits(_columns.Near(reach)))
         {
+            ref readonly var piece = ref pieces[index];
             var collider = piece.Collider;
             if (JBoundingBox.Disjoint(piece.Bounds, reach)
                 || !piece.Bounds.RayIntersect(origin, direction, out var enter) || enter > lambda
@@ -146,5 +152,5 @@ public sealed partial class PhysicsWorld
         return nearest is not null;
     }
 
-    private readonly record struct LevelPiece(JBoundingBox Bounds, Collider Collider);
+    internal readonly record struct LevelPiece(JBoundingBox Bounds, Collider Collider);
 }

@@ -13,6 +13,9 @@ namespace Bruvald.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private const float DegenerateLength = 1e-6f;
+
+    /// <summary>The half turn about x that stands a capsule on its head: every footing check asks for it, worked out once.</summary>
+    private static readonly Quaternion UpsideDown = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<Collider> _checkResults = new();
     private readonly DynamicTree.RayCastFilterPre _rayPreFilter;
@@ -165,10 +168,7 @@ public sealed partial class PhysicsWorld
                 return false;
             }
 
-            var body = shape.RigidBody;
-            Quaternion orientation = body.Orientation;
-            var toBox = Quaternion.Conjugate(orientation);
-            var centre = (Vector3)body.Position + Vector3.Transform(shape.Translation, orientation);
+            shape.BoxFrame(out _, out var toBox, out var centre);
             var localStart = Vector3.Transform(start - centre, toBox);
             if (start == end)
             {
@@ -199,7 +199,7 @@ public sealed partial class PhysicsWorld
 
         if (dot < -1f + DegenerateLength)
         {
-            return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+            return UpsideDown;
         }
 
         var axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, direction));

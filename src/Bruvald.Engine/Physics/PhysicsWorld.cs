@@ -85,9 +85,10 @@ public sealed partial class PhysicsWorld : IStepSystem, IDisposable
                 AllowDeactivation = false,
                 BroadPhaseFilter = pairFilter,
                 // Upright capsules with locked rotation on flat ground and a few loose props: no
-                // stacks, no joints. Four solver passes and two relaxations hold them as firmly as
-                // the default six and four, for two thirds of the solver's time.
-                SolverIterations = (4, 2),
+                // stacks, no joints. Three solver passes and one relaxation hold them as firmly as
+                // the default six and four, for two fifths of the solver's time: a crowd is mostly
+                // contacts, so every pass is paid again for each fighter in it.
+                SolverIterations = (3, 1),
                 // The extra points only steady flat faces coming to rest on each other (a box on
                 // the ground); the kept manifold gathers those over a few steps anyway, and a
                 // capsule's contact is one point. A third of the narrow phase saved.

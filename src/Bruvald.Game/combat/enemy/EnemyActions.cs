@@ -93,6 +93,7 @@ public partial class EnemyActions : Behaviour, IKnockDownUnit
     internal List<UNITSTATE> defendableStates = new() { UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.DEFEND };
 
     private UnitBody _body;
+    private (Quaternion Rotation, DIRECTION Side, float Step)? _turnedRound;
 
     /// <summary>Raised once for every dying enemy, with its scene object.</summary>
     public static event UnitEventHandler? OnUnitDestroy
@@ -245,7 +246,26 @@ public partial class EnemyActions : Behaviour, IKnockDownUnit
             animator.currentDirection = currentDirection;
         }
 
-        Facing.TurnTowards(Transform, currentDirection, rotationSpeed * Runtime.Time.DeltaTime);
+        TurnTowards(currentDirection, rotationSpeed * Runtime.Time.DeltaTime);
+    }
+
+    /// <summary>
+    /// A turn is worked out from the unit's rotation, the side and the step alone. Once the unit has
+    /// come round, the turn gives back the rotation it started from, and it would again every frame
+    /// the three stay the same: that rotation is remembered and the trigonometry skipped.
+    /// </summary>
+    private void TurnTowards(DIRECTION side, float step)
+    {
+        var transform = Transform;
+        var from = transform.Rotation;
+        var alone = transform.Parent is null;
+        if (alone && _turnedRound is { } round && round.Rotation == from && round.Side == side && round.Step == step)
+        {
+            return;
+        }
+
+        Facing.TurnTowards(transform, side, step);
+        _turnedRound = alone && transform.Rotation == from ? (from, side, step) : null;
     }
 
     /// <summary>Back to idle, standing still.</summary>
