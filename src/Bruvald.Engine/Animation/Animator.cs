@@ -163,6 +163,7 @@ public sealed partial class Animator : Behaviour, IAnimationPlayer
         if (_readyFor != controller)
         {
             _readyFor = controller;
+            BindClips(controller);
             _mixer.Stop();
             if (controller.DefaultState is { } state)
             {
@@ -171,6 +172,37 @@ public sealed partial class Animator : Behaviour, IAnimationPlayer
         }
 
         return _mixer.HasCurrent;
+    }
+
+    /// <summary>
+    /// Finds the joints of every clip the controller may play and makes room for them, so the first
+    /// play of a move (mid-fight, for the first time) finds nothing left to do.
+    /// </summary>
+    private void BindClips(AnimatorController controller)
+    {
+        var states = controller.States;
+        for (var i = 0; i < states.Count; i++)
+        {
+            if (states[i].Clip is { } clip)
+            {
+                _mixer!.Rig.Bind(clip);
+            }
+        }
+
+        _mixer!.CoverRig();
+    }
+
+    /// <summary>A copy made ahead of its first life binds its clips now, while nothing is playing.</summary>
+    internal override void PrepareAhead()
+    {
+        if (_controller is null)
+        {
+            return;
+        }
+
+        _mixer ??= new ClipMixer();
+        _mixer.Rig.Attach(Transform);
+        BindClips(_controller);
     }
 
     private AnimatorState? Find(string stateName)

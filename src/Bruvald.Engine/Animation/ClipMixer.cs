@@ -116,6 +116,15 @@ internal sealed class ClipMixer
         Generation++;
     }
 
+    /// <summary>Makes every pose this mixer keeps as large as the rig, ahead of the first play.</summary>
+    public void CoverRig()
+    {
+        _from.Cover(Rig);
+        _to.Cover(Rig);
+        _held.Cover(Rig);
+        _output.Cover(Rig);
+    }
+
     /// <summary>Writes the pose of this moment to the joints.</summary>
     public void Apply()
     {

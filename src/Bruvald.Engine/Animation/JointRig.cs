@@ -5,13 +5,15 @@ namespace Bruvald.Engine.Animation;
 
 /// <summary>
 /// The joints an animated object's clips move, found by path under it once and kept until the
-/// tree below it changes. Each clip is bound on its first use. Joints that the playing clip does
-/// not key sit at their rest pose (as they were when first bound), so a move never inherits a
-/// stray arm from the one before.
+/// tree below it changes. The player binds every clip it may play as it gets ready (<see cref="Bind"/>),
+/// so a move played for the first time mid-fight finds its joints already known; a clip it did not
+/// know of is bound on its first use. When the tree changes, each clip is bound again in place, on
+/// its next use. Joints that the playing clip does not key sit at their rest pose (as they were
+/// when first bound), so a move never inherits a stray arm from the one before.
 /// </summary>
 internal sealed class JointRig
 {
-    private readonly Dictionary<AnimationClip, int[]> _trackJoints = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AnimationClip, ClipJoints> _trackJoints = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Transform, (Quaternion Rotation, Vector3 Position)> _restPoses = new();
     private Transform? _root;
     private int _rootVersion;
@@ -36,10 +38,12 @@ internal sealed class JointRig
 
         _root = root;
         _rootVersion = root.HierarchyVersion;
-        _trackJoints.Clear();
         _count = 0;
         Binding++;
     }
+
+    /// <summary>Finds the clip's joints now rather than on its first use.</summary>
+    public void Bind(AnimationClip clip) => TrackJoints(clip);
 
     /// <summary>Drops every binding, so the next use finds the joints again.</summary>
     public void Forget() => _root = null;
@@ -114,21 +118,38 @@ internal sealed class JointRig
 
     private int[] TrackJoints(AnimationClip clip)
     {
-        if (_trackJoints.TryGetValue(clip, out var bound))
+        var tracks = clip.Tracks;
+        if (!_trackJoints.TryGetValue(clip, out var bound))
         {
-            return bound;
+            bound = new ClipJoints(tracks.Count);
+            _trackJoints[clip] = bound;
+        }
+        else if (bound.Binding == Binding && bound.Joints.Length == tracks.Count)
+        {
+            return bound.Joints;
         }
 
-        var tracks = clip.Tracks;
-        bound = new int[tracks.Count];
-        for (var i = 0; i < bound.Length; i++)
+        if (bound.Joints.Length != tracks.Count)
+        {
+            bound.Joints = new int[tracks.Count];
+        }
+
+        var joints = bound.Joints;
+        for (var i = 0; i < joints.Length; i++)
         {
             var joint = _root is null ? null : Resolve(_root, tracks[i].Segments);
-            bound[i] = joint is null ? -1 : JointIndex(joint, tracks[i]);
+            joints[i] = joint is null ? -1 : JointIndex(joint, tracks[i]);
         }
 
-        _trackJoints[clip] = bound;
-        return bound;
+        bound.Binding = Binding;
+        return joints;
+    }
+
+    /// <summary>A clip's joint index per track, and the binding it was worked out for.</summary>
+    private sealed class ClipJoints(int tracks)
+    {
+        public int[] Joints = new int[tracks];
+        public int Binding = -1;
     }
 
     private int JointIndex(Transform joint, JointTrack track)

@@ -85,12 +85,29 @@ public sealed class SceneObject
     /// <summary>
     /// For a template: its copies are reused. A removed copy waits, out of every scene, to be the
     /// next copy, made new again (fields, names, poses) and created, enabled and started afresh.
-    /// Only for what nothing keeps a reference to once it is gone: effects, positioned sounds.
+    /// Only for what nothing keeps a reference to once it is gone: effects, positioned sounds, and
+    /// enemies, whom the fight lets go of as they die (one that something still holds is kept from
+    /// reuse, <see cref="KeepFromReuse"/>).
     /// </summary>
     public bool ReuseCopies { get; set; }
 
     /// <summary>The template this object is a reusable copy of.</summary>
     internal SceneObject? CopyOf { get; set; }
+
+    /// <summary>For a part of a reusable copy's tree: the copy it was made with.</summary>
+    internal SceneObject? PartOfCopy { get; set; }
+
+    /// <summary>
+    /// This copy is not made into a new one once removed: something outside it still holds it as
+    /// what it was (a registry that keeps what left without dying).
+    /// </summary>
+    public void KeepFromReuse() => CopyOf = null;
+
+    /// <summary>
+    /// How many times this object has come back as a reused copy (0 in its first life): what
+    /// remembers an object across its removal tells its lives apart by it.
+    /// </summary>
+    public int ReuseCount { get; private set; }
 
     /// <summary>Set once the object has been removed at the end of a frame.</summary>
     public bool IsDestroyed { get; private set; }
@@ -339,11 +356,14 @@ public sealed class SceneObject
         }
 
         var runtime = Runtime;
-        // Children go first so that a parent's destroyed callback sees a consistent tree.
-        var keepChildren = keepInTree || CopyOf is not null;
+        // Children go first so that a parent's destroyed callback sees a consistent tree. A reusable
+        // copy keeps the parts it was made with; whatever joined it later (a weapon in a hand, an
+        // effect on a bone) leaves the tree as it would leave any removed object.
+        var keptCopy = CopyOf is not null ? this : keepInTree ? PartOfCopy : null;
         for (var i = Transform.Children.Count - 1; i >= 0; i--)
         {
-            Transform.Children[i].Object.DestroyNow(keepChildren);
+            var child = Transform.Children[i].Object;
+            child.DestroyNow(keepInTree: keptCopy is not null && child.PartOfCopy == keptCopy);
         }
 
         if (_activeInHierarchy && runtime is not null)
@@ -390,6 +410,7 @@ public sealed class SceneObject
     internal void Revive()
     {
         IsDestroyed = false;
+        ReuseCount++;
         IsDestroyPending = false;
         TagSlot = -1;
         for (var i = 0; i < _components.Count; i++)

@@ -60,6 +60,7 @@ public static class LevelSceneBuilder
         }
 
         var spawner = AddSpawner(scene, templates, LevelCatalogue.Layout(number));
+        LevelWarmUp.Warm(scene.Runtime, LevelCatalogue.Layout(number));
         var gameCamera = Copy(templates, CoreTemplates.GameCamera)!;
         scene.Add(gameCamera);
         if (level?.GetComponent<LevelBounds>() is { } bounds && gameCamera.GetComponent<CameraFollow>() is { } follow)

@@ -1,0 +1,63 @@
+using Bruvald.Engine;
+using Bruvald.Game.Content.Effects;
+
+namespace Bruvald.Game.Content.Level;
+
+/// <summary>
+/// What a level's fight will make, made while the level loads: the copies of its enemies and of
+/// the blows' effects wait, out of the scene, to be taken by the first crowd, the first wave and
+/// the first blows, so no frame of play makes a new figure or spark.
+/// </summary>
+public static class LevelWarmUp
+{
+    /// <summary>The most of each effect a fight has showing at once.</summary>
+    private static readonly (string Template, int Count)[] Effects =
+    [
+        (EffectTemplates.HitSpark, 6),
+        (EffectTemplates.HeavyHitSpark, 4),
+        (EffectTemplates.BlockFlash, 4),
+        (EffectTemplates.DustLand, 6),
+        (EffectTemplates.DustJump, 3),
+        (EffectTemplates.PickupGlow, 2),
+        (HitEffectTemplates.Bang, 3),
+        (HitEffectTemplates.Poof, 3),
+        (HitEffectTemplates.Zap, 3),
+    ];
+
+    public static void Warm(Runtime runtime, LevelLayout layout)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(layout);
+        var templates = runtime.Templates;
+        foreach (var kind in EnemyKinds.All)
+        {
+            var count = EnemiesAtOnce(layout, kind);
+            if (count > 0)
+            {
+                runtime.WarmCopies(EnemyTemplatesByKind.Load(templates, kind), count);
+            }
+        }
+
+        foreach (var (name, count) in Effects)
+        {
+            if (templates.Load(name) is { } effect)
+            {
+                runtime.WarmCopies(effect, count);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The most copies of one kind the level can have at once: every enemy of a group may be of
+    /// that kind, and a group comes in while the last of the group before still lies blinking.
+    /// The opening crowd starts at the spots' initial kinds, each wave at their wave kinds.
+    /// </summary>
+    public static int EnemiesAtOnce(LevelLayout layout, EnemyKind kind)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        var opening = layout.SpawnSpots.Any(spot => spot.Initial == kind) ? layout.InitialEnemies : 0;
+        var wave = layout.SpawnSpots.Any(spot => spot.Wave == kind) ? layout.Waves : 0;
+        var firstWave = layout.Waves >= 1 ? wave : 0;
+        return Math.Max(opening + firstWave, layout.Waves >= 2 ? 2 * wave : 0);
+    }
+}
