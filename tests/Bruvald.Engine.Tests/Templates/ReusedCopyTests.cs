@@ -96,7 +96,7 @@ public sealed class ReusedCopyTests
         using var runtime = Runtimes.WithoutPhysics();
         var template = FlashTemplate();
         var changed = runtime.Instantiate(template);
-        runtime.Spawn("extra", changed);
+        changed.Transform.GetChild(0)!.Object.Destroy();
         Frames.RunUntil(runtime, () => changed.IsDestroyed, 10);
         Assert.NotSame(changed, runtime.Instantiate(template));
 
@@ -105,6 +105,41 @@ public sealed class ReusedCopyTests
         var once = runtime.Instantiate(plain);
         Frames.RunUntil(runtime, () => once.IsDestroyed, 10);
         Assert.NotSame(once, runtime.Instantiate(plain));
+    }
+
+    /// <summary>A weapon put in a hand, a spark on a bone: it goes with the copy's removal, and the copy is made new without it.</summary>
+    [Fact]
+    public void What_joined_a_copy_leaves_with_its_removal_and_the_copy_comes_back_without_it()
+    {
+        using var runtime = Runtimes.WithoutPhysics();
+        var template = FlashTemplate();
+        var first = runtime.Instantiate(template);
+        var joined = runtime.Spawn("joined", first.Transform.GetChild(0)!.Object);
+        Frames.RunUntil(runtime, () => first.IsDestroyed, 10);
+
+        var second = runtime.Instantiate(template);
+
+        Assert.Same(first, second);
+        Assert.True(joined.IsDestroyed);
+        Assert.Null(joined.Transform.Parent);
+        Assert.Equal(0, second.Transform.GetChild(0)!.ChildCount);
+    }
+
+    /// <summary>Copies made while a level loads wait for its fight, made ready, and the fight takes them before making any.</summary>
+    [Fact]
+    public void Warmed_copies_are_taken_before_any_is_made()
+    {
+        using var runtime = Runtimes.WithoutPhysics();
+        var template = FlashTemplate();
+        runtime.WarmCopies(template, 3);
+
+        var taken = new[] { runtime.Instantiate(template), runtime.Instantiate(template), runtime.Instantiate(template) };
+        var made = runtime.Instantiate(template);
+
+        Assert.Equal(3, taken.Distinct().Count());
+        Assert.All(taken, copy => Assert.Equal(1, copy.ReuseCount));
+        Assert.Equal(0, made.ReuseCount);
+        Assert.Throws<ArgumentException>(() => runtime.WarmCopies(new SceneObject("plain"), 1));
     }
 
     [Fact]
