@@ -1,5 +1,9 @@
 using Bruvald.Engine;
+using Bruvald.Engine.Core;
+using Bruvald.Engine.Templates;
+using Bruvald.Game.Combat;
 using Bruvald.Game.Content.Effects;
+using Bruvald.Game.Content.Props;
 
 namespace Bruvald.Game.Content.Level;
 
@@ -45,6 +49,37 @@ public static class LevelWarmUp
                 runtime.WarmCopies(effect, count);
             }
         }
+
+        // Every crate and barrel of the level may break at once; a weapon breaks one at a time.
+        foreach (var (debris, count) in DebrisOfProps(templates, layout))
+        {
+            runtime.WarmCopies(debris, count);
+        }
+
+        foreach (var name in WeaponRemains)
+        {
+            if (templates.Load(name) is { } remains)
+            {
+                runtime.WarmCopies(remains, 2);
+            }
+        }
+    }
+
+    private static readonly string[] WeaponRemains = [PropTemplates.BatSplinters, PropTemplates.BottleShards];
+
+    /// <summary>What the level's breakable props leave behind, and how many of them leave it.</summary>
+    private static Dictionary<SceneObject, int> DebrisOfProps(TemplateLibrary templates, LevelLayout layout)
+    {
+        var debris = new Dictionary<SceneObject, int>();
+        foreach (var prop in layout.Props)
+        {
+            if (templates.Load(prop.Template)?.GetComponent<BreakableObject>()?.destroyedGO is { ReuseCopies: true } left)
+            {
+                debris[left] = debris.GetValueOrDefault(left) + 1;
+            }
+        }
+
+        return debris;
     }
 
     /// <summary>

@@ -198,7 +198,8 @@ public static class PropTemplates
 
     private static SceneObject Debris(string name, Rgba a, Rgba b, int pieces, Vector3 size)
     {
-        var root = new SceneObject(name);
+        // Nothing holds on to debris once it has gone, so its copies are reused.
+        var root = new SceneObject(name) { ReuseCopies = true };
         root.AddComponent<TimeToLive>().LifeTime = 2.5f;
         root.AddComponent<DebrisBurst>();
         for (var i = 0; i < pieces; i++)
