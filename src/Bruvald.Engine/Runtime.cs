@@ -353,6 +353,9 @@ public sealed partial class Runtime : IDisposable
         CopyPool.Warm(template, count);
     }
 
+    /// <summary>How many copies of templates whose copies are reused had to be made new, none being left waiting.</summary>
+    public int ReusableCopiesMadeNew => CopyPool.MadeNew;
+
     /// <summary>Loads a template by name and puts a copy into the active scene; null when missing.</summary>
     public SceneObject? InstantiateTemplate(string name, Vector3? position = null, Quaternion? rotation = null)
     {

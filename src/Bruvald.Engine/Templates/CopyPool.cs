@@ -15,8 +15,20 @@ internal sealed class CopyPool
 
     private readonly Dictionary<SceneObject, Stack<SceneObject>> _parked = new();
 
+    /// <summary>Copies of reusable templates made new because none was waiting (copies made ahead not counted).</summary>
+    public int MadeNew { get; private set; }
+
     /// <summary>A copy of a reusable template: a parked one made new again, or else a new one.</summary>
-    public SceneObject Copy(SceneObject template) => Take(template) ?? NewCopy(template);
+    public SceneObject Copy(SceneObject template)
+    {
+        if (Take(template) is { } reused)
+        {
+            return reused;
+        }
+
+        MadeNew++;
+        return NewCopy(template);
+    }
 
     /// <summary>Keeps a removed copy; its template's place was made with its first copy, so keeping one costs nothing.</summary>
     public void Park(SceneObject copy)

@@ -17,15 +17,15 @@ public static class LevelWarmUp
     /// <summary>The most of each effect a fight has showing at once.</summary>
     private static readonly (string Template, int Count)[] Effects =
     [
-        (EffectTemplates.HitSpark, 6),
-        (EffectTemplates.HeavyHitSpark, 4),
-        (EffectTemplates.BlockFlash, 4),
-        (EffectTemplates.DustLand, 6),
-        (EffectTemplates.DustJump, 3),
-        (EffectTemplates.PickupGlow, 2),
-        (HitEffectTemplates.Bang, 3),
-        (HitEffectTemplates.Poof, 3),
-        (HitEffectTemplates.Zap, 3),
+        (EffectTemplates.HitSpark, 8),
+        (EffectTemplates.HeavyHitSpark, 6),
+        (EffectTemplates.BlockFlash, 6),
+        (EffectTemplates.DustLand, 8),
+        (EffectTemplates.DustJump, 4),
+        (EffectTemplates.PickupGlow, 3),
+        (HitEffectTemplates.Bang, 6),
+        (HitEffectTemplates.Poof, 6),
+        (HitEffectTemplates.Zap, 6),
     ];
 
     public static void Warm(Runtime runtime, LevelLayout layout)
