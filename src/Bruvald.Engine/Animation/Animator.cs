@@ -1,4 +1,5 @@
 using Bruvald.Engine.Core;
+using Bruvald.Engine.Messaging;
 
 namespace Bruvald.Engine.Animation;
 
@@ -203,6 +204,33 @@ public sealed partial class Animator : Behaviour, IAnimationPlayer
         _mixer ??= new ClipMixer();
         _mixer.Rig.Attach(Transform);
         BindClips(_controller);
+        CompileEventHandlers(_controller);
+    }
+
+    /// <summary>The operations the controller's clips call on this object, made ready before the first of them fires.</summary>
+    private void CompileEventHandlers(AnimatorController controller)
+    {
+        var states = controller.States;
+        var components = Object.Components;
+        for (var i = 0; i < states.Count; i++)
+        {
+            if (states[i].Clip is not { } clip)
+            {
+                continue;
+            }
+
+            var events = clip.Events;
+            for (var e = 0; e < events.Count; e++)
+            {
+                for (var c = 0; c < components.Count; c++)
+                {
+                    if (components[c] is Behaviour behaviour)
+                    {
+                        MessageHandlers.For(behaviour.GetType(), events[e].Operation, events[e].Argument is not null);
+                    }
+                }
+            }
+        }
     }
 
     private AnimatorState? Find(string stateName)

@@ -6,6 +6,7 @@ using Bruvald.Engine.Templates;
 using Bruvald.Game.Combat;
 using Bruvald.Game.Content;
 using Bruvald.Game.Content.Fighters;
+using Bruvald.Game.Level;
 
 namespace Bruvald.Game.Tests.Spawn;
 
@@ -46,7 +47,19 @@ public sealed class ReusedEnemyTests
         Assert.Equal(Describe(fresh), Describe(reused));
         Assert.Equal(fresh.GetComponent<HealthSystem>()!.MaxHp, reused.GetComponent<HealthSystem>()!.CurrentHp);
         Assert.False(reused.GetComponent<EnemyAI>()!.isDead);
+
+        // Beaten again, it counts again: on the results and in the run's report.
+        game.RunFrames(2);
+        var results = game.Runtime.Services.Get<IngameGui>()!;
+        var onResults = results.enemies_beaten;
+        var inReport = Killed(game);
+        reused.GetComponent<HealthSystem>()!.SubstractHealth(1000);
+        Assert.Equal(onResults + 1, results.enemies_beaten);
+        Assert.Equal(inReport + 1, Killed(game));
     }
+
+    private static int Killed(TestGame game) =>
+        System.Text.Json.JsonDocument.Parse(Engine.Hosting.RunReport.Build(game.Runtime)).RootElement.GetProperty("enemies_killed").GetInt32();
 
     private static SceneObject? Part(SceneObject obj, string name)
     {
