@@ -50,7 +50,7 @@ public static class LevelWarmUp
             }
         }
 
-        // Every crate and barrel of the level may break at once; a weapon breaks one at a time.
+        // Every crate and barrel of the level may break at once and drop what it holds; a weapon breaks one at a time.
         foreach (var (debris, count) in DebrisOfProps(templates, layout))
         {
             runtime.WarmCopies(debris, count);
@@ -67,19 +67,28 @@ public static class LevelWarmUp
 
     private static readonly string[] WeaponRemains = [PropTemplates.BatSplinters, PropTemplates.BottleShards];
 
-    /// <summary>What the level's breakable props leave behind, and how many of them leave it.</summary>
+    /// <summary>What the level's breakable props leave behind and may drop, and how many of them may.</summary>
     private static Dictionary<SceneObject, int> DebrisOfProps(TemplateLibrary templates, LevelLayout layout)
     {
-        var debris = new Dictionary<SceneObject, int>();
-        foreach (var prop in layout.Props)
+        var left = new Dictionary<SceneObject, int>();
+        void Count(SceneObject? template)
         {
-            if (templates.Load(prop.Template)?.GetComponent<BreakableObject>()?.destroyedGO is { ReuseCopies: true } left)
+            if (template is { ReuseCopies: true })
             {
-                debris[left] = debris.GetValueOrDefault(left) + 1;
+                left[template] = left.GetValueOrDefault(template) + 1;
             }
         }
 
-        return debris;
+        foreach (var prop in layout.Props)
+        {
+            if (templates.Load(prop.Template)?.GetComponent<BreakableObject>() is { } breakable)
+            {
+                Count(breakable.destroyedGO);
+                Count(breakable.spawnItem);
+            }
+        }
+
+        return left;
     }
 
     /// <summary>

@@ -139,7 +139,9 @@ public static class PropTemplates
 
     private static SceneObject BuildHealthPack(int layer)
     {
-        var root = new SceneObject(HealthPack) { Layer = layer };
+        // Taken, a health pack is let go of (the pilot tells its lives apart), so its copies are reused. Not
+        // so a weapon pickup: the fighter goes on holding the weapon record its copy carried.
+        var root = new SceneObject(HealthPack) { Layer = layer, ReuseCopies = true };
         Shapes.Mesh(root, "box", MeshShape.Cube, new Vector3(0f, 0.15f, 0f), new Vector3(0.42f, 0.3f, 0.3f), Rgba.Hex("#F2F2EE"));
         Shapes.Mesh(root, "cross_h", MeshShape.Cube, new Vector3(0f, 0.15f, 0.155f), new Vector3(0.24f, 0.07f, 0.01f), Rgba.Hex("#D8262E"));
         Shapes.Mesh(root, "cross_v", MeshShape.Cube, new Vector3(0f, 0.15f, 0.155f), new Vector3(0.07f, 0.24f, 0.01f), Rgba.Hex("#D8262E"));
