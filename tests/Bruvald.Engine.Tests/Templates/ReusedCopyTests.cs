@@ -49,6 +49,28 @@ public sealed class ReusedCopyTests
         }
     }
 
+    /// <summary>A designed move, as a unit's list of attacks holds them.</summary>
+    [Serializable]
+    private sealed class Move
+    {
+        public int Damage = 2;
+        public SceneObject? Inflictor;
+    }
+
+    /// <summary>A unit with its list of moves: a fight marks who struck and adds a move picked up.</summary>
+    private sealed class Striker : Behaviour
+    {
+        public List<Move> Moves = new() { new Move(), new Move { Damage = 5 } };
+
+        protected internal override void OnFrame()
+        {
+            Moves[0].Inflictor = Object;
+            Moves[1].Damage = 99;
+            Moves.Add(new Move());
+            Object.Destroy();
+        }
+    }
+
     private static SceneObject FlashTemplate()
     {
         var root = new SceneObject("flash") { ReuseCopies = true, Tag = "Effect" };
@@ -140,6 +162,33 @@ public sealed class ReusedCopyTests
         Assert.All(taken, copy => Assert.Equal(1, copy.ReuseCount));
         Assert.Equal(0, made.ReuseCount);
         Assert.Throws<ArgumentException>(() => runtime.WarmCopies(new SceneObject("plain"), 1));
+    }
+
+    /// <summary>The copy's own moves come back as designed: the same records, refilled, and only the designed ones.</summary>
+    [Fact]
+    public void A_reused_copys_records_are_its_own_refilled_as_designed()
+    {
+        using var runtime = Runtimes.WithoutPhysics();
+        var template = new SceneObject("striker") { ReuseCopies = true };
+        template.AddComponent<Striker>();
+        var first = runtime.Instantiate(template);
+        var moves = first.GetComponent<Striker>()!.Moves;
+        var records = moves.ToArray();
+        Frames.RunUntil(runtime, () => first.IsDestroyed, 10);
+
+        // A second life, so that the pool's own bookkeeping has grown; from then on a refill makes nothing new.
+        Assert.Same(first, runtime.Instantiate(template));
+        Frames.RunUntil(runtime, () => first.IsDestroyed, 10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var second = runtime.Instantiate(template);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(first, second);
+        Assert.Same(moves, second.GetComponent<Striker>()!.Moves);
+        Assert.Equal(records.Take(2), moves);
+        Assert.Equal([(2, (SceneObject?)null), (5, null)], moves.Select(move => (move.Damage, move.Inflictor)));
+        Assert.NotSame(template.GetComponent<Striker>()!.Moves[0], moves[0]);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]
