@@ -51,7 +51,7 @@ public static class LevelWarmUp
         }
 
         // Every crate and barrel of the level may break at once and drop what it holds; a weapon breaks one at a time.
-        foreach (var (debris, count) in DebrisOfProps(templates, layout))
+        foreach (var (debris, count) in LeftByProps(templates, layout))
         {
             runtime.WarmCopies(debris, count);
         }
@@ -67,8 +67,8 @@ public static class LevelWarmUp
 
     private static readonly string[] WeaponRemains = [PropTemplates.BatSplinters, PropTemplates.BottleShards];
 
-    /// <summary>What the level's breakable props leave behind and may drop, and how many of them may.</summary>
-    private static Dictionary<SceneObject, int> DebrisOfProps(TemplateLibrary templates, LevelLayout layout)
+    /// <summary>What the level's props leave behind, may drop and may put in the fighter's hand, and how many of each at once.</summary>
+    private static Dictionary<SceneObject, int> LeftByProps(TemplateLibrary templates, LevelLayout layout)
     {
         var left = new Dictionary<SceneObject, int>();
         void Count(SceneObject? template)
@@ -79,12 +79,24 @@ public static class LevelWarmUp
             }
         }
 
+        // A weapon lying in the level or in a crate is held, one at a time, as its copy in the hand.
+        void CountHeld(SceneObject? pickup)
+        {
+            if (pickup?.GetComponent<WeaponPickup>()?.weapon?.playerHandPrefab is { ReuseCopies: true } held)
+            {
+                left[held] = 1;
+            }
+        }
+
         foreach (var prop in layout.Props)
         {
-            if (templates.Load(prop.Template)?.GetComponent<BreakableObject>() is { } breakable)
+            var template = templates.Load(prop.Template);
+            CountHeld(template);
+            if (template?.GetComponent<BreakableObject>() is { } breakable)
             {
                 Count(breakable.destroyedGO);
                 Count(breakable.spawnItem);
+                CountHeld(breakable.spawnItem);
             }
         }
 

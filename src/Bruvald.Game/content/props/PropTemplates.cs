@@ -115,7 +115,8 @@ public static class PropTemplates
     /// <summary>The copy shown in the hand: a stick held at its lower end, pointing along the forearm.</summary>
     private static SceneObject HandHeld(string name, Rgba color, Vector3 size)
     {
-        var root = new SceneObject(name);
+        // Dropped or broken, the weapon in the hand is let go of, so its copies are reused.
+        var root = new SceneObject(name) { ReuseCopies = true };
         root.Transform.LocalPosition = new Vector3(0f, -0.05f, 0f);
         root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         Shapes.Mesh(root, "shape", MeshShape.Cylinder, new Vector3(0f, size.Y * 0.4f, 0f), size, color);
