@@ -60,7 +60,6 @@ public static class LevelSceneBuilder
         }
 
         var spawner = AddSpawner(scene, templates, LevelCatalogue.Layout(number));
-        LevelWarmUp.Warm(scene.Runtime, LevelCatalogue.Layout(number));
         var gameCamera = Copy(templates, CoreTemplates.GameCamera)!;
         scene.Add(gameCamera);
         if (level?.GetComponent<LevelBounds>() is { } bounds && gameCamera.GetComponent<CameraFollow>() is { } follow)
@@ -97,6 +96,7 @@ public static class LevelSceneBuilder
         AddEntry(scene, start, panels, new EntryHandOver(spawner, starter, gameCamera));
         var loading = LoadingScreenBuilder.Build(scene);
         scene.Create("hide_ui_while_loading").AddComponent<HideUiWhileLoading>().screen = loading.GetComponent<loading_text>();
+        LevelWarmUp.Warm(scene, LevelCatalogue.Layout(number));
     }
 
     /// <summary>The chosen fighter's figure walks from before the start to the start, watched by a still camera.</summary>

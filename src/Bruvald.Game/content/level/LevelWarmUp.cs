@@ -1,5 +1,6 @@
-using Bruvald.Engine;
 using Bruvald.Engine.Core;
+using Bruvald.Engine.Messaging;
+using Bruvald.Engine.Scenes;
 using Bruvald.Engine.Templates;
 using Bruvald.Game.Combat;
 using Bruvald.Game.Content.Effects;
@@ -10,7 +11,8 @@ namespace Bruvald.Game.Content.Level;
 /// <summary>
 /// What a level's fight will make, made while the level loads: the copies of its enemies and of
 /// the blows' effects wait, out of the scene, to be taken by the first crowd, the first wave and
-/// the first blows, so no frame of play makes a new figure or spark.
+/// the first blows, so no frame of play makes a new figure or spark; and the level's own
+/// behaviours have their operations listed for the messages its end will send them.
 /// </summary>
 public static class LevelWarmUp
 {
@@ -28,11 +30,18 @@ public static class LevelWarmUp
         (HitEffectTemplates.Zap, 6),
     ];
 
-    public static void Warm(Runtime runtime, LevelLayout layout)
+    public static void Warm(Scene scene, LevelLayout layout)
     {
-        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(layout);
+        var runtime = scene.Runtime;
         var templates = runtime.Templates;
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            PrepareMessages(roots[i]);
+        }
+
         foreach (var kind in EnemyKinds.All)
         {
             var count = EnemiesAtOnce(layout, kind);
@@ -62,6 +71,23 @@ public static class LevelWarmUp
             {
                 runtime.WarmCopies(remains, 2);
             }
+        }
+    }
+
+    /// <summary>The operations of the level's own behaviours, listed now rather than when the level's end first calls them.</summary>
+    private static void PrepareMessages(SceneObject obj)
+    {
+        foreach (var component in obj.Components)
+        {
+            if (component is Behaviour)
+            {
+                MessageHandlers.Prepare(component.GetType());
+            }
+        }
+
+        for (var i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            PrepareMessages(obj.Transform.GetChild(i)!.Object);
         }
     }
 
