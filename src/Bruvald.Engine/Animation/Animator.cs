@@ -176,8 +176,8 @@ public sealed partial class Animator : Behaviour, IAnimationPlayer
     }
 
     /// <summary>
-    /// Finds the joints of every clip the controller may play and makes room for them, so the first
-    /// play of a move (mid-fight, for the first time) finds nothing left to do.
+    /// Makes room for the joints of every clip the controller may play, so the first play of a move
+    /// (mid-fight, for the first time) allocates nothing.
     /// </summary>
     private void BindClips(AnimatorController controller)
     {
@@ -190,7 +190,7 @@ public sealed partial class Animator : Behaviour, IAnimationPlayer
             }
         }
 
-        _mixer!.CoverRig();
+        _mixer!.MakeRoomForClips();
     }
 
     /// <summary>A copy made ahead of its first life binds its clips now, while nothing is playing.</summary>

@@ -116,13 +116,14 @@ internal sealed class ClipMixer
         Generation++;
     }
 
-    /// <summary>Makes every pose this mixer keeps as large as the rig, ahead of the first play.</summary>
-    public void CoverRig()
+    /// <summary>Makes every pose this mixer keeps large enough for the joints its clips may bring, ahead of their first play.</summary>
+    public void MakeRoomForClips()
     {
-        _from.Cover(Rig);
-        _to.Cover(Rig);
-        _held.Cover(Rig);
-        _output.Cover(Rig);
+        var joints = Rig.PlannedJoints;
+        _from.Reserve(joints);
+        _to.Reserve(joints);
+        _held.Reserve(joints);
+        _output.Reserve(joints);
     }
 
     /// <summary>Writes the pose of this moment to the joints.</summary>
