@@ -85,9 +85,8 @@ public sealed class SceneObject
     /// <summary>
     /// For a template: its copies are reused. A removed copy waits, out of every scene, to be the
     /// next copy, made new again (fields, names, poses) and created, enabled and started afresh.
-    /// Only for what nothing keeps a reference to once it is gone: effects, positioned sounds, and
-    /// enemies, whom the fight lets go of as they die (one that something still holds is kept from
-    /// reuse, <see cref="KeepFromReuse"/>).
+    /// Only for what nothing keeps a reference to once it is gone, or what tells the lives of a copy
+    /// apart (<see cref="ReuseCount"/>): effects, positioned sounds, debris, enemies, health packs.
     /// </summary>
     public bool ReuseCopies { get; set; }
 
@@ -96,12 +95,6 @@ public sealed class SceneObject
 
     /// <summary>For a part of a reusable copy's tree: the copy it was made with.</summary>
     internal SceneObject? PartOfCopy { get; set; }
-
-    /// <summary>
-    /// This copy is not made into a new one once removed: something outside it still holds it as
-    /// what it was (a registry that keeps what left without dying).
-    /// </summary>
-    public void KeepFromReuse() => CopyOf = null;
 
     /// <summary>
     /// How many times this object has come back as a reused copy (0 in its first life): what
