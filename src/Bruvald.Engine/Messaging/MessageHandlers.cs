@@ -12,6 +12,7 @@ public static class MessageHandlers
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
     private static readonly Dictionary<Type, Dictionary<(string Name, int Parameters), MethodInfo>> OperationsByType = new();
     private static readonly Dictionary<MethodInfo, MessageHandler> Compiled = new();
+    private static readonly Dictionary<(Type, string, bool), MessageHandler?> Cache = new();
     private static readonly object Gate = new();
 
     /// <summary>
@@ -20,17 +21,26 @@ public static class MessageHandlers
     /// </summary>
     public static MessageHandler? For(Type type, string operation, bool hasArgument)
     {
+        var key = (type, operation, hasArgument);
         MethodInfo? method;
         lock (Gate)
         {
+            // One look-up per message and receiver once the pair has been asked about.
+            if (Cache.TryGetValue(key, out var cached))
+            {
+                return cached;
+            }
+
             var operations = OperationsOf(type);
             if (!operations.TryGetValue((operation, hasArgument ? 1 : 0), out method) && !operations.TryGetValue((operation, hasArgument ? 0 : 1), out method))
             {
+                Cache[key] = null;
                 return null;
             }
 
             if (Compiled.TryGetValue(method, out var compiled))
             {
+                Cache[key] = compiled;
                 return compiled;
             }
         }
@@ -38,7 +48,9 @@ public static class MessageHandlers
         var handler = new MessageHandler(method);
         lock (Gate)
         {
-            return Compiled.TryAdd(method, handler) ? handler : Compiled[method];
+            handler = Compiled.TryAdd(method, handler) ? handler : Compiled[method];
+            Cache[key] = handler;
+            return handler;
         }
     }
 
