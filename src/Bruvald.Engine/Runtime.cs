@@ -313,16 +313,7 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Creates a deep copy of a template (or of any object) in the active scene.</summary>
     public SceneObject Instantiate(SceneObject original, Vector3? position = null, Quaternion? rotation = null, Transform? parent = null)
     {
-        SceneObject copy;
-        if (original.ReuseCopies)
-        {
-            copy = CopyPool.Take(original) ?? ObjectCopier.Copy(original);
-            copy.CopyOf = original;
-        }
-        else
-        {
-            copy = ObjectCopier.Copy(original);
-        }
+        var copy = original.ReuseCopies ? CopyPool.Copy(original) : ObjectCopier.Copy(original);
 
         if (position is { } p)
         {
@@ -345,6 +336,25 @@ public sealed partial class Runtime : IDisposable
 
         return copy;
     }
+
+    /// <summary>
+    /// Makes copies of a template whose copies are reused (<see cref="SceneObject.ReuseCopies"/>)
+    /// ahead of need, so <paramref name="count"/> of them wait out of every scene: what a level's
+    /// fight will make is made while the level loads, and its frames make nothing new.
+    /// </summary>
+    public void WarmCopies(SceneObject template, int count)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (!template.ReuseCopies)
+        {
+            throw new ArgumentException($"Template '{template.Name}' does not reuse its copies.", nameof(template));
+        }
+
+        CopyPool.Warm(template, count);
+    }
+
+    /// <summary>How many copies of templates whose copies are reused had to be made new, none being left waiting.</summary>
+    public int ReusableCopiesMadeNew => CopyPool.MadeNew;
 
     /// <summary>Loads a template by name and puts a copy into the active scene; null when missing.</summary>
     public SceneObject? InstantiateTemplate(string name, Vector3? position = null, Quaternion? rotation = null)

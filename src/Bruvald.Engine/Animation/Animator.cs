@@ -1,4 +1,5 @@
 using Bruvald.Engine.Core;
+using Bruvald.Engine.Messaging;
 
 namespace Bruvald.Engine.Animation;
 
@@ -163,6 +164,7 @@ public sealed partial class Animator : Behaviour, IAnimationPlayer
         if (_readyFor != controller)
         {
             _readyFor = controller;
+            BindClips(controller);
             _mixer.Stop();
             if (controller.DefaultState is { } state)
             {
@@ -171,6 +173,64 @@ public sealed partial class Animator : Behaviour, IAnimationPlayer
         }
 
         return _mixer.HasCurrent;
+    }
+
+    /// <summary>
+    /// Makes room for the joints of every clip the controller may play, so the first play of a move
+    /// (mid-fight, for the first time) allocates nothing.
+    /// </summary>
+    private void BindClips(AnimatorController controller)
+    {
+        var states = controller.States;
+        for (var i = 0; i < states.Count; i++)
+        {
+            if (states[i].Clip is { } clip)
+            {
+                _mixer!.Rig.Bind(clip);
+            }
+        }
+
+        _mixer!.MakeRoomForClips();
+    }
+
+    /// <summary>A copy made ahead of its first life binds its clips now, while nothing is playing.</summary>
+    internal override void PrepareAhead()
+    {
+        if (_controller is null)
+        {
+            return;
+        }
+
+        _mixer ??= new ClipMixer();
+        _mixer.Rig.Attach(Transform);
+        BindClips(_controller);
+        CompileEventHandlers(_controller);
+    }
+
+    /// <summary>The operations the controller's clips call on this object, made ready before the first of them fires.</summary>
+    private void CompileEventHandlers(AnimatorController controller)
+    {
+        var states = controller.States;
+        var components = Object.Components;
+        for (var i = 0; i < states.Count; i++)
+        {
+            if (states[i].Clip is not { } clip)
+            {
+                continue;
+            }
+
+            var events = clip.Events;
+            for (var e = 0; e < events.Count; e++)
+            {
+                for (var c = 0; c < components.Count; c++)
+                {
+                    if (components[c] is Behaviour behaviour)
+                    {
+                        MessageHandlers.For(behaviour.GetType(), events[e].Operation, events[e].Argument is not null);
+                    }
+                }
+            }
+        }
     }
 
     private AnimatorState? Find(string stateName)

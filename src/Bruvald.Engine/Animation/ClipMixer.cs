@@ -116,6 +116,16 @@ internal sealed class ClipMixer
         Generation++;
     }
 
+    /// <summary>Makes every pose this mixer keeps large enough for the joints its clips may bring, ahead of their first play.</summary>
+    public void MakeRoomForClips()
+    {
+        var joints = Rig.PlannedJoints;
+        _from.Reserve(joints);
+        _to.Reserve(joints);
+        _held.Reserve(joints);
+        _output.Reserve(joints);
+    }
+
     /// <summary>Writes the pose of this moment to the joints.</summary>
     public void Apply()
     {

@@ -5,14 +5,16 @@ namespace Bruvald.Engine.Animation;
 
 /// <summary>
 /// The joints an animated object's clips move, found by path under it once and kept until the
-/// tree below it changes. Each clip is bound on its first use. Joints that the playing clip does
-/// not key sit at their rest pose (as they were when first bound), so a move never inherits a
-/// stray arm from the one before.
+/// tree below it changes. Each clip is bound on its first use; the player makes room for every clip
+/// it may play as it gets ready (<see cref="Bind"/>), so a move played for the first time mid-fight
+/// allocates nothing. When the tree changes, each clip is bound again in place, on its next use. Joints that the playing clip does not key sit at their rest pose (as they were
+/// when first bound), so a move never inherits a stray arm from the one before.
 /// </summary>
 internal sealed class JointRig
 {
-    private readonly Dictionary<AnimationClip, int[]> _trackJoints = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AnimationClip, ClipJoints> _trackJoints = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Transform, (Quaternion Rotation, Vector3 Position)> _restPoses = new();
+    private readonly HashSet<Transform> _planned = new();
     private Transform? _root;
     private int _rootVersion;
     private Transform[] _joints = Array.Empty<Transform>();
@@ -36,10 +38,36 @@ internal sealed class JointRig
 
         _root = root;
         _rootVersion = root.HierarchyVersion;
-        _trackJoints.Clear();
         _count = 0;
         Binding++;
     }
+
+    /// <summary>
+    /// Makes room now for the clip's joints and its table of them, so its first play (mid-fight)
+    /// allocates nothing. Its joints still join the rig on that first play, as they always have:
+    /// a figure poses only the joints of the moves it has made.
+    /// </summary>
+    public void Bind(AnimationClip clip)
+    {
+        var tracks = clip.Tracks;
+        if (!_trackJoints.ContainsKey(clip))
+        {
+            _trackJoints[clip] = new ClipJoints(tracks.Count);
+        }
+
+        for (var i = 0; _root is not null && i < tracks.Count; i++)
+        {
+            if (Resolve(_root, tracks[i].Segments) is { } joint)
+            {
+                _planned.Add(joint);
+            }
+        }
+
+        Reserve(_planned.Count);
+    }
+
+    /// <summary>How many joints the clips bound so far may bring into the rig.</summary>
+    public int PlannedJoints => _planned.Count;
 
     /// <summary>Drops every binding, so the next use finds the joints again.</summary>
     public void Forget() => _root = null;
@@ -114,21 +142,38 @@ internal sealed class JointRig
 
     private int[] TrackJoints(AnimationClip clip)
     {
-        if (_trackJoints.TryGetValue(clip, out var bound))
+        var tracks = clip.Tracks;
+        if (!_trackJoints.TryGetValue(clip, out var bound))
         {
-            return bound;
+            bound = new ClipJoints(tracks.Count);
+            _trackJoints[clip] = bound;
+        }
+        else if (bound.Binding == Binding && bound.Joints.Length == tracks.Count)
+        {
+            return bound.Joints;
         }
 
-        var tracks = clip.Tracks;
-        bound = new int[tracks.Count];
-        for (var i = 0; i < bound.Length; i++)
+        if (bound.Joints.Length != tracks.Count)
+        {
+            bound.Joints = new int[tracks.Count];
+        }
+
+        var joints = bound.Joints;
+        for (var i = 0; i < joints.Length; i++)
         {
             var joint = _root is null ? null : Resolve(_root, tracks[i].Segments);
-            bound[i] = joint is null ? -1 : JointIndex(joint, tracks[i]);
+            joints[i] = joint is null ? -1 : JointIndex(joint, tracks[i]);
         }
 
-        _trackJoints[clip] = bound;
-        return bound;
+        bound.Binding = Binding;
+        return joints;
+    }
+
+    /// <summary>A clip's joint index per track, and the binding it was worked out for.</summary>
+    private sealed class ClipJoints(int tracks)
+    {
+        public int[] Joints = new int[tracks];
+        public int Binding = -1;
     }
 
     private int JointIndex(Transform joint, JointTrack track)
@@ -148,12 +193,7 @@ internal sealed class JointRig
     {
         if (_count == _joints.Length)
         {
-            var capacity = Math.Max(16, _count * 2);
-            Array.Resize(ref _joints, capacity);
-            Array.Resize(ref _keysRotation, capacity);
-            Array.Resize(ref _keysPosition, capacity);
-            Array.Resize(ref _rest.Rotations, capacity);
-            Array.Resize(ref _rest.Positions, capacity);
+            Reserve(Math.Max(16, _count * 2));
         }
 
         if (!_restPoses.TryGetValue(joint, out var rest))
@@ -169,6 +209,20 @@ internal sealed class JointRig
         _rest.Rotations[index] = rest.Rotation;
         _rest.Positions[index] = rest.Position;
         return index;
+    }
+
+    private void Reserve(int joints)
+    {
+        if (joints > _joints.Length)
+        {
+            Array.Resize(ref _joints, joints);
+            Array.Resize(ref _keysRotation, joints);
+            Array.Resize(ref _keysPosition, joints);
+            Array.Resize(ref _rest.Rotations, joints);
+            Array.Resize(ref _rest.Positions, joints);
+        }
+
+        _restPoses.EnsureCapacity(joints);
     }
 
     /// <summary>The first name is searched anywhere below the root (nearest first in each branch), the rest as direct children.</summary>

@@ -36,6 +36,16 @@ internal sealed class PoseBuffer
         Count = count;
     }
 
+    /// <summary>Room for that many joints, ahead of their first pose.</summary>
+    public void Reserve(int joints)
+    {
+        if (joints > Rotations.Length)
+        {
+            Array.Resize(ref Rotations, joints);
+            Array.Resize(ref Positions, joints);
+        }
+    }
+
     /// <summary>Whether the buffer still holds joints of the rig's current binding.</summary>
     public bool Matches(JointRig rig) => _binding == rig.Binding;
 

@@ -83,6 +83,14 @@ public abstract class Component
         ResetForReuse();
     }
 
+    /// <summary>
+    /// For a copy made before it is needed (a warmed pool): builds now what the component would
+    /// otherwise build on its first use, so its first life allocates nothing.
+    /// </summary>
+    internal virtual void PrepareAhead()
+    {
+    }
+
     /// <summary>Puts back what a component keeps at run time outside its copied fields.</summary>
     private protected virtual void ResetForReuse()
     {

@@ -85,12 +85,22 @@ public sealed class SceneObject
     /// <summary>
     /// For a template: its copies are reused. A removed copy waits, out of every scene, to be the
     /// next copy, made new again (fields, names, poses) and created, enabled and started afresh.
-    /// Only for what nothing keeps a reference to once it is gone: effects, positioned sounds.
+    /// Only for what nothing keeps a reference to once it is gone, or what tells the lives of a copy
+    /// apart (<see cref="ReuseCount"/>): effects, positioned sounds, debris, enemies, health packs.
     /// </summary>
     public bool ReuseCopies { get; set; }
 
     /// <summary>The template this object is a reusable copy of.</summary>
     internal SceneObject? CopyOf { get; set; }
+
+    /// <summary>For a part of a reusable copy's tree: the copy it was made with.</summary>
+    internal SceneObject? PartOfCopy { get; set; }
+
+    /// <summary>
+    /// How many times this object has come back as a reused copy (0 in its first life): what
+    /// remembers an object across its removal tells its lives apart by it.
+    /// </summary>
+    public int ReuseCount { get; private set; }
 
     /// <summary>Set once the object has been removed at the end of a frame.</summary>
     public bool IsDestroyed { get; private set; }
@@ -182,9 +192,11 @@ public sealed class SceneObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        // By index: a foreach over the read-only list would box its enumerator at every object.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.Object.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].Object.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -203,9 +215,10 @@ public sealed class SceneObject
         }
 
         GetComponents(results);
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.Object.GetComponentsInChildren(results, includeInactive);
+            children[i].Object.GetComponentsInChildren(results, includeInactive);
         }
     }
 
@@ -339,11 +352,14 @@ public sealed class SceneObject
         }
 
         var runtime = Runtime;
-        // Children go first so that a parent's destroyed callback sees a consistent tree.
-        var keepChildren = keepInTree || CopyOf is not null;
+        // Children go first so that a parent's destroyed callback sees a consistent tree. A reusable
+        // copy keeps the parts it was made with; whatever joined it later (a weapon in a hand, an
+        // effect on a bone) leaves the tree as it would leave any removed object.
+        var keptCopy = CopyOf is not null ? this : keepInTree ? PartOfCopy : null;
         for (var i = Transform.Children.Count - 1; i >= 0; i--)
         {
-            Transform.Children[i].Object.DestroyNow(keepChildren);
+            var child = Transform.Children[i].Object;
+            child.DestroyNow(keepInTree: keptCopy is not null && child.PartOfCopy == keptCopy);
         }
 
         if (_activeInHierarchy && runtime is not null)
@@ -390,6 +406,7 @@ public sealed class SceneObject
     internal void Revive()
     {
         IsDestroyed = false;
+        ReuseCount++;
         IsDestroyPending = false;
         TagSlot = -1;
         for (var i = 0; i < _components.Count; i++)

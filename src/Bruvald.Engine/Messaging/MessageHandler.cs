@@ -101,7 +101,68 @@ public sealed class MessageHandler
 
     private sealed record Conversion(object Argument, object Value);
 
+    /// <summary>
+    /// The call as a delegate bound straight to the method where its shape allows (an operation or a
+    /// routine, with no argument or one): a fraction of the cost, in time and memory, of compiling an
+    /// expression, which is kept for every other shape.
+    /// </summary>
     private static Func<object, object?, object?> Compile(MethodInfo method, Type? parameterType)
+    {
+        var returnsRoutine = method.ReturnType == typeof(IEnumerator);
+        if ((method.ReturnType == typeof(void) || returnsRoutine) && method.DeclaringType is { IsValueType: false } owner
+            && parameterType is not { IsByRef: true } && !method.ContainsGenericParameters)
+        {
+            var adapter = parameterType is null
+                ? typeof(Bound<>).MakeGenericType(owner)
+                : typeof(Bound<,>).MakeGenericType(owner, parameterType);
+            var make = adapter.GetMethod(returnsRoutine ? nameof(Bound<object>.Routine) : nameof(Bound<object>.Operation))!;
+            return (Func<object, object?, object?>)make.Invoke(null, [method])!;
+        }
+
+        return CompileExpression(method, parameterType);
+    }
+
+    private static class Bound<TTarget>
+        where TTarget : class
+    {
+        public static Func<object, object?, object?> Operation(MethodInfo method)
+        {
+            var call = method.CreateDelegate<Action<TTarget>>();
+            return (target, _) =>
+            {
+                call((TTarget)target);
+                return null;
+            };
+        }
+
+        public static Func<object, object?, object?> Routine(MethodInfo method)
+        {
+            var call = method.CreateDelegate<Func<TTarget, IEnumerator>>();
+            return (target, _) => call((TTarget)target);
+        }
+    }
+
+    private static class Bound<TTarget, TArgument>
+        where TTarget : class
+    {
+        public static Func<object, object?, object?> Operation(MethodInfo method)
+        {
+            var call = method.CreateDelegate<Action<TTarget, TArgument>>();
+            return (target, argument) =>
+            {
+                call((TTarget)target, (TArgument)argument!);
+                return null;
+            };
+        }
+
+        public static Func<object, object?, object?> Routine(MethodInfo method)
+        {
+            var call = method.CreateDelegate<Func<TTarget, TArgument, IEnumerator>>();
+            return (target, argument) => call((TTarget)target, (TArgument)argument!);
+        }
+    }
+
+    private static Func<object, object?, object?> CompileExpression(MethodInfo method, Type? parameterType)
     {
         var target = Expression.Parameter(typeof(object), "target");
         var argument = Expression.Parameter(typeof(object), "argument");

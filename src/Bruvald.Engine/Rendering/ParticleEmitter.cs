@@ -156,6 +156,8 @@ public sealed class ParticleEmitter : Behaviour
     /// <summary>The particles' room is made with the emitter, so its first burst in play allocates nothing.</summary>
     protected internal override void OnCreated() => EnsurePool();
 
+    internal override void PrepareAhead() => EnsurePool();
+
     protected internal override void OnEnabled()
     {
         _hadParticles = false;

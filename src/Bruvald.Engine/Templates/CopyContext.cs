@@ -12,6 +12,7 @@ namespace Bruvald.Engine.Templates;
 internal sealed class CopyContext
 {
     private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<object> _refilled = new(ReferenceEqualityComparer.Instance);
 
     public readonly List<(Component Source, Component Copy)> Components = new();
 
@@ -28,6 +29,7 @@ internal sealed class CopyContext
     public void End()
     {
         _map.Clear();
+        _refilled.Clear();
         Components.Clear();
         InUse = false;
     }
@@ -91,17 +93,14 @@ internal sealed class CopyContext
             return (List<T>)already;
         }
 
-        List<T> target;
         if (Refreshing && existing is not null && existing != source)
         {
-            target = existing;
-            target.Clear();
-        }
-        else
-        {
-            target = new List<T>(source.Count);
+            _map[source] = existing;
+            Refill(source, existing);
+            return existing;
         }
 
+        var target = new List<T>(source.Count);
         _map[source] = target;
         if (ValueCopy<T>.IsShared)
         {
@@ -116,6 +115,34 @@ internal sealed class CopyContext
         }
 
         return target;
+    }
+
+    /// <summary>A reused copy's own list made like the original again, each of its records refilled in place.</summary>
+    private void Refill<T>(List<T> source, List<T> target)
+    {
+        if (ValueCopy<T>.IsShared)
+        {
+            target.Clear();
+            target.AddRange(source);
+            return;
+        }
+
+        for (var i = 0; i < source.Count; i++)
+        {
+            if (i < target.Count)
+            {
+                target[i] = ValueCopy<T>.Copy(this, source[i], target[i]);
+            }
+            else
+            {
+                target.Add(ValueCopy<T>.Copy(this, source[i], default!));
+            }
+        }
+
+        if (target.Count > source.Count)
+        {
+            target.RemoveRange(source.Count, target.Count - source.Count);
+        }
     }
 
     /// <summary>A value whose kind is known only at run time: a field typed as a base class, an interface or object.</summary>
@@ -194,7 +221,8 @@ internal sealed class CopyContext
         }
 
         var type = source.GetType();
-        var target = Refreshing && existing is not null && existing != source && existing.GetType() == type
+        // A record the copy holds twice is refilled once; the second place gets a record of its own.
+        var target = Refreshing && existing is not null && existing != source && existing.GetType() == type && _refilled.Add(existing)
             ? existing
             : Activator.CreateInstance(type, nonPublic: true)!;
         _map[source] = target;

@@ -1,17 +1,36 @@
+using System.Reflection;
 using Bruvald.Engine.Core;
+using Bruvald.Engine.Timing;
 
 namespace Bruvald.Engine.Templates;
 
 /// <summary>
 /// Removed copies of templates marked <see cref="SceneObject.ReuseCopies"/>, kept per template, last
-/// removed first, so a blow's spark or sound is made from one that has finished instead of a new one.
+/// removed first, so a blow's spark or sound, or a wave's enemy, is made from one that has finished
+/// instead of a new one. A level can fill the pool ahead (<see cref="Warm"/>), so that even the
+/// first copies of its fight are made at its load rather than in its frames.
 /// </summary>
 internal sealed class CopyPool
 {
-    /// <summary>More than a fight ever has alive at once of one effect; beyond it a removed copy is let go.</summary>
-    private const int KeptPerTemplate = 24;
+    /// <summary>More than a fight ever has alive at once of one template; beyond it a removed copy is let go.</summary>
+    public const int KeptPerTemplate = 24;
 
     private readonly Dictionary<SceneObject, Stack<SceneObject>> _parked = new();
+
+    /// <summary>Copies of reusable templates made new because none was waiting (copies made ahead not counted).</summary>
+    public int MadeNew { get; private set; }
+
+    /// <summary>A copy of a reusable template: a parked one made new again, or else a new one.</summary>
+    public SceneObject Copy(SceneObject template)
+    {
+        if (Take(template) is { } reused)
+        {
+            return reused;
+        }
+
+        MadeNew++;
+        return NewCopy(template);
+    }
 
     /// <summary>Keeps a removed copy; its template's place was made with its first copy, so keeping one costs nothing.</summary>
     public void Park(SceneObject copy)
@@ -23,17 +42,30 @@ internal sealed class CopyPool
     }
 
     /// <summary>
+    /// Makes copies until <paramref name="count"/> (at most <see cref="KeptPerTemplate"/>) wait
+    /// for the template, each with what its components would build on first use built now.
+    /// </summary>
+    public void Warm(SceneObject template, int count)
+    {
+        var parked = Place(template);
+        while (parked.Count < Math.Min(count, KeptPerTemplate))
+        {
+            var copy = NewCopy(template);
+            PrepareAhead(copy);
+            parked.Push(copy);
+        }
+    }
+
+    /// <summary>How many copies wait for the template.</summary>
+    public int Waiting(SceneObject template) => _parked.TryGetValue(template, out var parked) ? parked.Count : 0;
+
+    /// <summary>
     /// A parked copy made new again from its template, or null when none is waiting (or none still
     /// has the template's shape). The first ask for a template makes its place among the kept ones.
     /// </summary>
-    public SceneObject? Take(SceneObject template)
+    private SceneObject? Take(SceneObject template)
     {
-        if (!_parked.TryGetValue(template, out var parked))
-        {
-            _parked[template] = new Stack<SceneObject>(KeptPerTemplate);
-            return null;
-        }
-
+        var parked = Place(template);
         while (parked.TryPop(out var copy))
         {
             if (ObjectCopier.TryRefresh(template, copy))
@@ -44,5 +76,87 @@ internal sealed class CopyPool
         }
 
         return null;
+    }
+
+    private Stack<SceneObject> Place(SceneObject template)
+    {
+        if (!_parked.TryGetValue(template, out var parked))
+        {
+            parked = new Stack<SceneObject>(KeptPerTemplate);
+            _parked[template] = parked;
+        }
+
+        return parked;
+    }
+
+    private static SceneObject NewCopy(SceneObject template)
+    {
+        var copy = ObjectCopier.Copy(template);
+        copy.CopyOf = template;
+        MarkParts(copy, copy);
+        return copy;
+    }
+
+    /// <summary>Every object below the copy is one of its parts, kept with it when it is removed.</summary>
+    private static void MarkParts(SceneObject obj, SceneObject copy)
+    {
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].Object;
+            child.PartOfCopy = copy;
+            MarkParts(child, copy);
+        }
+    }
+
+    private static void PrepareAhead(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            components[i].PrepareAhead();
+            foreach (var field in RoutinePoolFields.Of(components[i].GetType()))
+            {
+                (field.GetValue(components[i]) as IRoutinePool)?.MakeAhead();
+            }
+        }
+
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            PrepareAhead(children[i].Object);
+        }
+    }
+}
+
+/// <summary>The fields of a component type that hold its pools of routines, found once per type.</summary>
+internal static class RoutinePoolFields
+{
+    private static readonly Dictionary<Type, FieldInfo[]> ByType = new();
+
+    public static FieldInfo[] Of(Type type)
+    {
+        lock (ByType)
+        {
+            if (!ByType.TryGetValue(type, out var fields))
+            {
+                var found = new List<FieldInfo>();
+                for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+                {
+                    foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    {
+                        if (typeof(IRoutinePool).IsAssignableFrom(field.FieldType))
+                        {
+                            found.Add(field);
+                        }
+                    }
+                }
+
+                fields = found.ToArray();
+                ByType[type] = fields;
+            }
+
+            return fields;
+        }
     }
 }

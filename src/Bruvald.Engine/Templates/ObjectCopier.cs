@@ -1,4 +1,5 @@
 using Bruvald.Engine.Core;
+using Bruvald.Engine.Messaging;
 
 namespace Bruvald.Engine.Templates;
 
@@ -83,6 +84,12 @@ public static class ObjectCopier
                 ?? throw new InvalidOperationException($"Cannot copy {component.GetType().Name}."));
             componentCopy.Object = copy;
             copy.AddCopiedComponent(componentCopy);
+            if (componentCopy is Behaviour)
+            {
+                // Listed while the copy is made (a level's load), not when its first message comes mid-fight.
+                MessageHandlers.Prepare(componentCopy.GetType());
+            }
+
             context.Map(component, componentCopy);
             context.Components.Add((component, componentCopy));
         }

@@ -65,6 +65,9 @@ public abstract class ReusableRoutine : IEnumerator
         Current = null;
     }
 
+    /// <summary>Makes the routine's own wait now, ahead of its first run.</summary>
+    internal void PrepareWait() => _seconds ??= new WaitSeconds(0f);
+
     /// <summary>
     /// This routine's own wait of <paramref name="seconds"/> game seconds, to yield at once. A
     /// duration drawn per unit would otherwise fill the table of kept waits the whole process

@@ -6,10 +6,21 @@ namespace Bruvald.Engine.Timing;
 /// once than ever before. A behaviour's pool field is [NonSerialized], so a copy of the behaviour
 /// makes its own rather than sharing the template's.
 /// </summary>
-public sealed class RoutinePool<T>
+public sealed class RoutinePool<T> : IRoutinePool
     where T : ReusableRoutine, new()
 {
     private readonly List<T> _routines = new();
+
+    /// <summary>A copy made ahead of its first life has its first routine of each kind made too.</summary>
+    void IRoutinePool.MakeAhead()
+    {
+        if (_routines.Count == 0)
+        {
+            var made = new T();
+            made.PrepareWait();
+            _routines.Add(made);
+        }
+    }
 
     /// <summary>Routines made so far: the most that have run at once.</summary>
     public int Count => _routines.Count;
@@ -30,4 +41,10 @@ public sealed class RoutinePool<T>
         _routines.Add(made);
         return made;
     }
+}
+
+/// <summary>A behaviour's pool of routines of some kind, as the copy pool sees it when it makes a copy ahead.</summary>
+internal interface IRoutinePool
+{
+    void MakeAhead();
 }

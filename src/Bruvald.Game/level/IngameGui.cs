@@ -90,7 +90,8 @@ public sealed partial class IngameGui : Behaviour, IStateHashed
     /// <summary>Null while the level runs; then whether it was won.</summary>
     public bool? result;
 
-    private readonly HashSet<SceneObject> _beaten = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Each beaten enemy once (a hit on one already down says zero again), by its life: a removed enemy's copy comes back as a new one.</summary>
+    private readonly HashSet<(SceneObject Unit, int Life)> _beaten = new();
     private int _shownSeconds = -1;
 
     protected override void OnCreated()
@@ -254,7 +255,7 @@ public sealed partial class IngameGui : Behaviour, IStateHashed
 
     private void OnHealthChange(float percentage, SceneObject unit)
     {
-        if (percentage <= 0f && unit.CompareTag("Enemy") && _beaten.Add(unit))
+        if (percentage <= 0f && unit.CompareTag("Enemy") && _beaten.Add((unit, unit.ReuseCount)))
         {
             enemies_beaten++;
         }

@@ -49,6 +49,28 @@ public sealed class ReusedCopyTests
         }
     }
 
+    /// <summary>A designed move, as a unit's list of attacks holds them.</summary>
+    [Serializable]
+    private sealed class Move
+    {
+        public int Damage = 2;
+        public SceneObject? Inflictor;
+    }
+
+    /// <summary>A unit with its list of moves: a fight marks who struck and adds a move picked up.</summary>
+    private sealed class Striker : Behaviour
+    {
+        public List<Move> Moves = new() { new Move(), new Move { Damage = 5 } };
+
+        protected internal override void OnFrame()
+        {
+            Moves[0].Inflictor = Object;
+            Moves[1].Damage = 99;
+            Moves.Add(new Move());
+            Object.Destroy();
+        }
+    }
+
     private static SceneObject FlashTemplate()
     {
         var root = new SceneObject("flash") { ReuseCopies = true, Tag = "Effect" };
@@ -96,7 +118,7 @@ public sealed class ReusedCopyTests
         using var runtime = Runtimes.WithoutPhysics();
         var template = FlashTemplate();
         var changed = runtime.Instantiate(template);
-        runtime.Spawn("extra", changed);
+        changed.Transform.GetChild(0)!.Object.Destroy();
         Frames.RunUntil(runtime, () => changed.IsDestroyed, 10);
         Assert.NotSame(changed, runtime.Instantiate(template));
 
@@ -105,6 +127,68 @@ public sealed class ReusedCopyTests
         var once = runtime.Instantiate(plain);
         Frames.RunUntil(runtime, () => once.IsDestroyed, 10);
         Assert.NotSame(once, runtime.Instantiate(plain));
+    }
+
+    /// <summary>A weapon put in a hand, a spark on a bone: it goes with the copy's removal, and the copy is made new without it.</summary>
+    [Fact]
+    public void What_joined_a_copy_leaves_with_its_removal_and_the_copy_comes_back_without_it()
+    {
+        using var runtime = Runtimes.WithoutPhysics();
+        var template = FlashTemplate();
+        var first = runtime.Instantiate(template);
+        var joined = runtime.Spawn("joined", first.Transform.GetChild(0)!.Object);
+        Frames.RunUntil(runtime, () => first.IsDestroyed, 10);
+
+        var second = runtime.Instantiate(template);
+
+        Assert.Same(first, second);
+        Assert.True(joined.IsDestroyed);
+        Assert.Null(joined.Transform.Parent);
+        Assert.Equal(0, second.Transform.GetChild(0)!.ChildCount);
+    }
+
+    /// <summary>Copies made while a level loads wait for its fight, made ready, and the fight takes them before making any.</summary>
+    [Fact]
+    public void Warmed_copies_are_taken_before_any_is_made()
+    {
+        using var runtime = Runtimes.WithoutPhysics();
+        var template = FlashTemplate();
+        runtime.WarmCopies(template, 3);
+
+        var taken = new[] { runtime.Instantiate(template), runtime.Instantiate(template), runtime.Instantiate(template) };
+        var made = runtime.Instantiate(template);
+
+        Assert.Equal(3, taken.Distinct().Count());
+        Assert.All(taken, copy => Assert.Equal(1, copy.ReuseCount));
+        Assert.Equal(0, made.ReuseCount);
+        Assert.Throws<ArgumentException>(() => runtime.WarmCopies(new SceneObject("plain"), 1));
+    }
+
+    /// <summary>The copy's own moves come back as designed: the same records, refilled, and only the designed ones.</summary>
+    [Fact]
+    public void A_reused_copys_records_are_its_own_refilled_as_designed()
+    {
+        using var runtime = Runtimes.WithoutPhysics();
+        var template = new SceneObject("striker") { ReuseCopies = true };
+        template.AddComponent<Striker>();
+        var first = runtime.Instantiate(template);
+        var moves = first.GetComponent<Striker>()!.Moves;
+        var records = moves.ToArray();
+        Frames.RunUntil(runtime, () => first.IsDestroyed, 10);
+
+        // A second life, so that the pool's own bookkeeping has grown; from then on a refill makes nothing new.
+        Assert.Same(first, runtime.Instantiate(template));
+        Frames.RunUntil(runtime, () => first.IsDestroyed, 10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var second = runtime.Instantiate(template);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(first, second);
+        Assert.Same(moves, second.GetComponent<Striker>()!.Moves);
+        Assert.Equal(records.Take(2), moves);
+        Assert.Equal([(2, (SceneObject?)null), (5, null)], moves.Select(move => (move.Damage, move.Inflictor)));
+        Assert.NotSame(template.GetComponent<Striker>()!.Moves[0], moves[0]);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -122,6 +122,49 @@ public sealed class FightAllocationTests
     }
 
     /// <summary>
+    /// The pilot plays a level through its opening crowd and its first waves. What its fight makes
+    /// (the crowd, each wave, every spark, flash, puff of dust, sound and pile of debris) was made
+    /// while the level loaded: from the moment the level runs, not one copy of an enemy, effect or
+    /// sound is made new, however many enemies are beaten and blows land.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(21)]
+    public void The_pilots_fight_makes_no_enemy_effect_or_sound_that_the_level_load_did_not(int level)
+    {
+        using var game = new TestGame(firstScene: SceneNames.Level, options: new GameStartOptions { Autoplay = true, Level = level, Fighter = 1 });
+        game.RunUntil(() => game.Runtime.FindWithTag("Player") is not null, 600, "the fighter");
+        var madeAtLoad = game.Runtime.ReusableCopiesMadeNew;
+        var spawner = game.Runtime.FindObjectOfType<enemy_spawner>()!;
+        var waves = Math.Min(2, spawner.number_of_waves[level]);
+
+        // Three minutes of play at most; every enemy that comes in is one of the copies waiting.
+        var enemies = new List<SceneObject>();
+        var madeInPlay = new HashSet<string>();
+        game.RunUntil(
+            () =>
+            {
+                enemies.Clear();
+                game.Runtime.FindAllWithTag("Enemy", enemies);
+                foreach (var enemy in enemies)
+                {
+                    if (enemy.ReuseCount == 0)
+                    {
+                        madeInPlay.Add(enemy.Name);
+                    }
+                }
+
+                return spawner.current_wave >= waves && !spawner.can_gen_enemies;
+            },
+            60 * 180,
+            $"{waves} waves");
+
+        Assert.True(waves >= 1);
+        Assert.Empty(madeInPlay);
+        Assert.Equal(madeAtLoad, game.Runtime.ReusableCopiesMadeNew);
+    }
+
+    /// <summary>
     /// The level's opening crowd brought to the fighter, everyone unable to die, then rounds of the
     /// fight (the fighter striking both ways, or standing his ground) to warm it up.
     /// </summary>

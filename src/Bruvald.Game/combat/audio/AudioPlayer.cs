@@ -19,6 +19,9 @@ public sealed class AudioPlayer : Behaviour
     public float musicVolume = 1f;
     public float sfxVolume = 1f;
 
+    /// <summary>The most positioned sounds a fight has playing at once.</summary>
+    private const int SoundsAtOnce = 8;
+
     /// <summary>What each positioned one-shot is a copy of: a source that removes itself when its clip is over. Its copies are reused.</summary>
     [NonSerialized]
     private SceneObject? _positionedSound;
@@ -32,6 +35,9 @@ public sealed class AudioPlayer : Behaviour
             musicVolume = settings.MusicVolume;
             sfxVolume = settings.SFXVolume;
         }
+
+        // Made with the level, so the fight's first blows and falls find their sounds made.
+        Runtime.WarmCopies(PositionedSound(), SoundsAtOnce);
     }
 
     public void playSFX(string name)

@@ -119,6 +119,9 @@ public sealed class AutoPilot : Behaviour
     private SceneObject? _fetching;
     private float _fetchingSince;
     private SceneObject? _givenUp;
+
+    /// <summary>The life of the item given up on: a pickup's copy comes back as a new pickup, not given up on.</summary>
+    private int _givenUpLife;
     private float _onRimSince = -1f;
     private float _blockStreakSince;
     private float _pressOnUntil;
@@ -404,6 +407,7 @@ public sealed class AutoPilot : Behaviour
         if (Clock - _fetchingSince > giveUpOnItemAfter)
         {
             _givenUp = item;
+            _givenUpLife = item.ReuseCount;
         }
     }
 
@@ -529,7 +533,7 @@ public sealed class AutoPilot : Behaviour
         foreach (var item in items)
         {
             var obj = item.Object;
-            if (item.IsDestroyed || !Runtime.IsFindable(obj) || obj == _givenUp)
+            if (item.IsDestroyed || !Runtime.IsFindable(obj) || (obj == _givenUp && obj.ReuseCount == _givenUpLife))
             {
                 continue;
             }

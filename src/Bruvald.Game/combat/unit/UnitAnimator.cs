@@ -36,8 +36,16 @@ public sealed partial class UnitAnimator : Behaviour
     public bool once;
 
     private const float PushRate = 8f;
+
+    /// <summary>More renderers than a dressed figure has.</summary>
+    private const int FigureParts = 64;
     private static readonly Wait OneSecond = Wait.Seconds(1f);
-    private readonly List<MeshRenderer> _renderers = new();
+    /// <summary>
+    /// Room for every part of a dressed figure, made with each copy (its own list, not the template's
+    /// empty one), so the blink that ends a unit's first life finds it large enough.
+    /// </summary>
+    [NonSerialized]
+    private readonly List<MeshRenderer> _renderers = new(FigureParts);
 
     // A copy makes its own routines (NonSerialized); pushes run side by side.
     [NonSerialized]

@@ -37,7 +37,8 @@ public static class EnemyTemplates
     {
         var look = kit.Look;
         var tuning = kit.Tuning;
-        var root = new SceneObject(kit.Kind.TemplateName()) { Tag = "Enemy", Layer = layers.Enemy };
+        // A dead enemy is let go of by the fight, so its copy is made into the next one of its kind.
+        var root = new SceneObject(kit.Kind.TemplateName()) { Tag = "Enemy", Layer = layers.Enemy, ReuseCopies = true };
         var (body, capsule) = FighterTemplates.AddBody(root, look, tuning.Mass);
         root.AddComponent<AudioSource>();
         root.AddComponent<HealthSystem>().is_player = false;

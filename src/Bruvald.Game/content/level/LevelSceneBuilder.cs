@@ -96,6 +96,7 @@ public static class LevelSceneBuilder
         AddEntry(scene, start, panels, new EntryHandOver(spawner, starter, gameCamera));
         var loading = LoadingScreenBuilder.Build(scene);
         scene.Create("hide_ui_while_loading").AddComponent<HideUiWhileLoading>().screen = loading.GetComponent<loading_text>();
+        LevelWarmUp.Warm(scene, LevelCatalogue.Layout(number));
     }
 
     /// <summary>The chosen fighter's figure walks from before the start to the start, watched by a still camera.</summary>

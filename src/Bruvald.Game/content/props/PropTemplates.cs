@@ -115,7 +115,8 @@ public static class PropTemplates
     /// <summary>The copy shown in the hand: a stick held at its lower end, pointing along the forearm.</summary>
     private static SceneObject HandHeld(string name, Rgba color, Vector3 size)
     {
-        var root = new SceneObject(name);
+        // Dropped or broken, the weapon in the hand is let go of, so its copies are reused.
+        var root = new SceneObject(name) { ReuseCopies = true };
         root.Transform.LocalPosition = new Vector3(0f, -0.05f, 0f);
         root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         Shapes.Mesh(root, "shape", MeshShape.Cylinder, new Vector3(0f, size.Y * 0.4f, 0f), size, color);
@@ -139,7 +140,9 @@ public static class PropTemplates
 
     private static SceneObject BuildHealthPack(int layer)
     {
-        var root = new SceneObject(HealthPack) { Layer = layer };
+        // Taken, a health pack is let go of (the pilot tells its lives apart), so its copies are reused. Not
+        // so a weapon pickup: the fighter goes on holding the weapon record its copy carried.
+        var root = new SceneObject(HealthPack) { Layer = layer, ReuseCopies = true };
         Shapes.Mesh(root, "box", MeshShape.Cube, new Vector3(0f, 0.15f, 0f), new Vector3(0.42f, 0.3f, 0.3f), Rgba.Hex("#F2F2EE"));
         Shapes.Mesh(root, "cross_h", MeshShape.Cube, new Vector3(0f, 0.15f, 0.155f), new Vector3(0.24f, 0.07f, 0.01f), Rgba.Hex("#D8262E"));
         Shapes.Mesh(root, "cross_v", MeshShape.Cube, new Vector3(0f, 0.15f, 0.155f), new Vector3(0.07f, 0.24f, 0.01f), Rgba.Hex("#D8262E"));
@@ -198,7 +201,8 @@ public static class PropTemplates
 
     private static SceneObject Debris(string name, Rgba a, Rgba b, int pieces, Vector3 size)
     {
-        var root = new SceneObject(name);
+        // Nothing holds on to debris once it has gone, so its copies are reused.
+        var root = new SceneObject(name) { ReuseCopies = true };
         root.AddComponent<TimeToLive>().LifeTime = 2.5f;
         root.AddComponent<DebrisBurst>();
         for (var i = 0; i < pieces; i++)

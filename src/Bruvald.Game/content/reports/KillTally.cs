@@ -7,11 +7,12 @@ namespace Bruvald.Game.Content.Reports;
 /// <summary>
 /// Counts the enemies whose health reached zero during a run, each once. It keeps only the fallen
 /// enemies still in their scene (a hit on one already down broadcasts zero again), never the run's
-/// whole toll, so long play costs no memory.
+/// whole toll, so long play costs no memory. An enemy is remembered with its life, since a removed
+/// enemy's copy comes back as a new one.
 /// </summary>
 public sealed class KillTally
 {
-    private readonly HashSet<SceneObject> _fallen = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<(SceneObject Unit, int Life)> _fallen = new();
 
     public int Count { get; private set; }
 
@@ -34,7 +35,7 @@ public sealed class KillTally
         if (percentage <= 0f && unit.CompareTag("Enemy"))
         {
             ForgetRemoved();
-            if (_fallen.Add(unit))
+            if (_fallen.Add((unit, unit.ReuseCount)))
             {
                 Count++;
                 LastKillTime = unit.Runtime?.Time.Time;
@@ -46,7 +47,7 @@ public sealed class KillTally
     {
         if (_fallen.Count > 0)
         {
-            _fallen.RemoveWhere(static unit => unit.IsDestroyed);
+            _fallen.RemoveWhere(static fallen => fallen.Unit.IsDestroyed || fallen.Unit.ReuseCount != fallen.Life);
         }
     }
 }
