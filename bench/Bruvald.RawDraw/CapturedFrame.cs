@@ -22,7 +22,7 @@ internal sealed class CapturedFrame
     public static CapturedFrame Load(string path)
     {
         using var input = new BinaryReader(File.OpenRead(path));
-        if (input.ReadString() != "BRUVALD-DRAWS" || input.ReadInt32() != 5)
+        if (input.ReadString() != "BRUVALD-DRAWS" || input.ReadInt32() != 6)
         {
             throw new InvalidDataException($"{path} is not a captured frame of this format.");
         }
@@ -51,6 +51,7 @@ internal sealed class CapturedFrame
             var positions = new float[vertexCount * 3];
             var normals = new float[vertexCount * 3];
             var colors = new byte[vertexCount * 4];
+            var roundEnds = new float[vertexCount];
             for (var v = 0; v < vertexCount; v++)
             {
                 for (var k = 0; k < 3; k++)
@@ -67,6 +68,8 @@ internal sealed class CapturedFrame
                 {
                     colors[(v * 4) + k] = input.ReadByte();
                 }
+
+                roundEnds[v] = input.ReadSingle();
             }
 
             var indices = new ushort[input.ReadInt32()];
@@ -75,7 +78,7 @@ internal sealed class CapturedFrame
                 indices[k] = input.ReadUInt16();
             }
 
-            frame.Meshes.Add(new CapturedMesh(id, positions, normals, colors, indices));
+            frame.Meshes.Add(new CapturedMesh(id, positions, normals, colors, indices, roundEnds));
         }
 
         var commandCount = input.ReadInt32();
@@ -170,7 +173,8 @@ internal sealed class CapturedFrame
 
 internal sealed record CapturedTexture(uint Id, int Width, int Height, byte[] Rgba);
 
-internal sealed record CapturedMesh(int Id, float[] Positions, float[] Normals, byte[] Colors, ushort[] Indices);
+/// <summary>A mesh of the frame; <see cref="RoundEnds"/> goes into the texture coordinates' x, as the game uploads it.</summary>
+internal sealed record CapturedMesh(int Id, float[] Positions, float[] Normals, byte[] Colors, ushort[] Indices, float[] RoundEnds);
 
 internal readonly record struct ImmediateVertex(Vector3 Position, Vector2 TexCoord, byte R, byte G, byte B, byte A);
 

@@ -249,7 +249,13 @@ internal sealed unsafe partial class FrameReplay : IDisposable
         };
         captured.Positions.AsSpan().CopyTo(new Span<float>(mesh.Vertices, count * 3));
         captured.Normals.AsSpan().CopyTo(new Span<float>(mesh.Normals, count * 3));
-        new Span<float>(mesh.TexCoords, count * 2).Clear();
+        var texCoords = new Span<float>(mesh.TexCoords, count * 2);
+        texCoords.Clear();
+        for (var v = 0; v < count; v++)
+        {
+            texCoords[v * 2] = captured.RoundEnds[v];
+        }
+
         captured.Colors.AsSpan().CopyTo(new Span<byte>(mesh.Colors, count * 4));
         captured.Indices.AsSpan().CopyTo(new Span<ushort>(mesh.Indices, captured.Indices.Length));
         Raylib.UploadMesh(ref mesh, false);

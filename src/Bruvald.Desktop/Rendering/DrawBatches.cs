@@ -32,7 +32,7 @@ internal sealed class DrawBatches
     }
 
     /// <summary>Adds a part; <paramref name="anyOrder"/> lets it join an earlier batch of its mesh (opaque parts).</summary>
-    public void Add(MeshData mesh, in Matrix4x4 world, Rgba color, bool unlit, bool anyOrder)
+    public void Add(MeshData mesh, in Matrix4x4 world, Rgba color, bool unlit, bool anyOrder, float endHeight = 1f)
     {
         var batch = -1;
         if (anyOrder)
@@ -69,7 +69,7 @@ internal sealed class DrawBatches
             Array.Resize(ref _order, _parts.Length);
         }
 
-        _parts[_partCount++] = new Part(world, color, batch);
+        _parts[_partCount++] = new Part(world, color, endHeight, batch);
     }
 
     /// <summary>Puts every batch's parts together, each batch keeping its parts' order; call once all parts are in.</summary>
@@ -97,5 +97,5 @@ internal sealed class DrawBatches
 
     internal record struct Batch(MeshData Mesh, bool Unlit, int Start, int Count);
 
-    internal readonly record struct Part(Matrix4x4 World, Rgba Color, int Batch);
+    internal readonly record struct Part(Matrix4x4 World, Rgba Color, float EndHeight, int Batch);
 }

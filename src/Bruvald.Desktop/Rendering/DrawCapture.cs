@@ -15,7 +15,7 @@ namespace Bruvald.Desktop.Rendering;
 internal sealed unsafe class DrawCapture : IDisposable
 {
     public const string Magic = "BRUVALD-DRAWS";
-    public const int FormatVersion = 5;
+    public const int FormatVersion = 6;
 
     private const int BatchElements = 1 << 16;
 
@@ -191,6 +191,7 @@ internal sealed unsafe class DrawCapture : IDisposable
                 file.Write(c.G);
                 file.Write(c.B);
                 file.Write(c.A);
+                file.Write(mesh.RoundEnds?[i] ?? 0f);
             }
 
             file.Write(mesh.Indices.Length);

@@ -33,7 +33,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly DrawBatches _transparent = new();
     private readonly Vector4[] _block = new Vector4[WorldShader.MaxInstances * WorldShader.VectorsPerInstance];
 
-    /// <summary>Meshes drawn in the last frame (a capsule counts as its three parts).</summary>
+    /// <summary>Meshes drawn in the last frame.</summary>
     public int LastDrawCount { get; private set; }
 
     /// <summary>Draw calls the last frame's meshes took.</summary>
@@ -133,12 +133,10 @@ internal sealed class WorldRenderer : IDisposable
         foreach (ref readonly var item in items)
         {
             var renderer = item.Renderer;
-            if (renderer is { Shape: MeshShape.Capsule, CustomMesh: null }
-                && CapsuleLayout.Split(item.World, out var body, out var top, out var bottom))
+            if (renderer is { Shape: MeshShape.Capsule, CustomMesh: null } && CapsuleLayout.EndHeight(item.World, out var endHeight))
             {
-                batches.Add(PrimitiveMeshes.Tube, body, renderer.Color, renderer.Unlit, anyOrder);
-                batches.Add(PrimitiveMeshes.Hemisphere, top, renderer.Color, renderer.Unlit, anyOrder);
-                batches.Add(PrimitiveMeshes.Hemisphere, bottom, renderer.Color, renderer.Unlit, anyOrder);
+                // One instance whose domes the shader keeps round, not a body and two ends.
+                batches.Add(PrimitiveMeshes.Capsule, item.World, renderer.Color, renderer.Unlit, anyOrder, endHeight);
             }
             else
             {
@@ -161,7 +159,7 @@ internal sealed class WorldRenderer : IDisposable
                 for (var i = 0; i < count; i++)
                 {
                     ref readonly var part = ref batches.PartOf(batch, first + i);
-                    WorldShader.Pack(_block, i, part.World, part.Color);
+                    WorldShader.Pack(_block, i, part.World, part.Color, part.EndHeight);
                 }
 
                 _shader.DrawInstances(mesh, batch.Mesh, _block, count, batch.Unlit, opaque);

@@ -20,13 +20,14 @@ internal sealed unsafe partial class WorldShader : IDisposable
 {
     public const int MaxInstances = 64;
 
-    /// <summary>Per instance: three columns of the placement, three of the normal matrix, and the colour.</summary>
+    /// <summary>Per instance: three columns of the placement, three of the normal matrix (the first carrying the end height), and the colour.</summary>
     public const int VectorsPerInstance = 7;
 
     public const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
         in vec4 vertexColor;
         uniform mat4 viewProjection;
         uniform vec4 instances[448];
@@ -42,9 +43,14 @@ internal sealed unsafe partial class WorldShader : IDisposable
         void main()
         {
             int at = gl_InstanceID * 7;
-            vec4 p = vec4(vertexPosition, 1.0);
+            // A mesh with round ends squeezes each vertex towards its end (the texture coordinate's x)
+            // by the instance's end height, so the ends keep their shape; for every other mesh it is 1.
+            float endHeight = instances[at + 3].w;
+            float end = vertexTexCoord.x;
+            vec4 p = vec4(vertexPosition.x, end + (endHeight * (vertexPosition.y - end)), vertexPosition.z, 1.0);
+            vec3 n = vec3(vertexNormal.x, vertexNormal.y / endHeight, vertexNormal.z);
             vec3 world = vec3(dot(p, instances[at]), dot(p, instances[at + 1]), dot(p, instances[at + 2]));
-            vec3 normal = normalize(vec3(dot(vertexNormal, instances[at + 3].xyz), dot(vertexNormal, instances[at + 4].xyz), dot(vertexNormal, instances[at + 5].xyz)));
+            vec3 normal = normalize(vec3(dot(n, instances[at + 3].xyz), dot(n, instances[at + 4].xyz), dot(n, instances[at + 5].xyz)));
             vec4 tint = instances[at + 6];
             vec3 albedo = vertexColor.rgb * tint.rgb;
             vec3 lit = albedo;
@@ -173,8 +179,11 @@ internal sealed unsafe partial class WorldShader : IDisposable
 
     public static void EndFrame() => Rlgl.DisableShader();
 
-    /// <summary>Writes one instance's placement (a System.Numerics world matrix), normal matrix and colour at <paramref name="at"/>.</summary>
-    public static void Pack(Span<Vector4> into, int at, in Matrix4x4 world, Rgba color)
+    /// <summary>
+    /// Writes one instance's placement (a System.Numerics world matrix), normal matrix, colour and end
+    /// height (see <see cref="PrimitiveMeshes.Capsule"/>; 1 leaves a mesh as it is) at <paramref name="at"/>.
+    /// </summary>
+    public static void Pack(Span<Vector4> into, int at, in Matrix4x4 world, Rgba color, float endHeight = 1f)
     {
         var i = at * VectorsPerInstance;
         into[i] = new Vector4(world.M11, world.M21, world.M31, world.M41);
@@ -188,7 +197,7 @@ internal sealed unsafe partial class WorldShader : IDisposable
             inverse = Matrix4x4.Identity;
         }
 
-        into[i + 3] = new Vector4(inverse.M11, inverse.M12, inverse.M13, 0f);
+        into[i + 3] = new Vector4(inverse.M11, inverse.M12, inverse.M13, endHeight);
         into[i + 4] = new Vector4(inverse.M21, inverse.M22, inverse.M23, 0f);
         into[i + 5] = new Vector4(inverse.M31, inverse.M32, inverse.M33, 0f);
         into[i + 6] = new Vector4(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f);

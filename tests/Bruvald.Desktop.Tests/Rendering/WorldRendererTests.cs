@@ -133,6 +133,35 @@ public sealed class WorldRendererTests
     }
 
     [WindowFact]
+    public void A_stretched_capsule_is_drawn_with_round_ends_lit_as_domes()
+    {
+        HiddenWindow.Run(() =>
+        {
+            // A capsule 4 high and 1 across straight ahead in the sky, the sun straight above.
+            var (runtime, camera) = Street();
+            using var _ = runtime;
+            runtime.Find("floor")!.Transform.LocalScale = Vector3.Zero;
+            runtime.Find("box")!.Transform.LocalScale = Vector3.Zero;
+            runtime.FindObjectOfType<DirectionalLight>()!.Direction = -Vector3.UnitY;
+            var white = new Rgba(250, 250, 250);
+            Shape(runtime.Scenes.ActiveScene.Create("capsule"), MeshShape.Capsule, new Vector3(0f, 2f, 0f), new Vector3(1f, 4f, 1f), white);
+            runtime.Frame(1f / 60f);
+            using var frame = Render(runtime);
+
+            Assert.NotEqual(ToColor(Sky), frame.At(camera, new Vector3(0f, 3.9f, 0.3f)));
+            Assert.NotEqual(ToColor(Sky), frame.At(camera, new Vector3(0f, 0.1f, 0.3f)));
+            Assert.NotEqual(ToColor(Sky), frame.At(camera, new Vector3(0.42f, 3.4f, 0f)));
+            AssertNear(Sky, frame.At(camera, new Vector3(0f, 4.15f, 0f)), "above the top");
+            AssertNear(Sky, frame.At(camera, new Vector3(0f, -0.15f, 0f)), "below the bottom");
+            AssertNear(Sky, frame.At(camera, new Vector3(0.42f, 3.9f, 0f)), "beside the top dome, where a stretched sphere or a plain tube would be");
+
+            // Halfway up the top dome its surface leans 45 degrees: the sun lights it by the sine of that.
+            var shoulder = frame.At(camera, new Vector3(0f, 3.5f + 0.3536f, 0.3536f));
+            Assert.InRange(shoulder.R, (int)(white.R * 0.6f), (int)(white.R * 0.82f));
+        });
+    }
+
+    [WindowFact]
     public void Without_a_camera_the_world_draws_nothing()
     {
         HiddenWindow.Run(() =>
@@ -172,6 +201,8 @@ public sealed class WorldRendererTests
         Raylib.ImageFlipVertical(ref image);
         return new RenderedFrame(image);
     }
+
+    private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
 
     private static Rgba Scale(Rgba c, float f) => new((byte)(c.R * f), (byte)(c.G * f), (byte)(c.B * f));
 
