@@ -9,9 +9,8 @@ internal sealed class CapturedFrame
 
     public int Height { get; private init; }
 
-    public string VertexShader { get; private init; } = "";
-
-    public string FragmentShader { get; private init; } = "";
+    /// <summary>The world shader's programs (vertex and fragment source), by number.</summary>
+    public List<(string Vertex, string Fragment)> Programs { get; } = new();
 
     public List<CapturedTexture> Textures { get; } = new();
 
@@ -22,7 +21,7 @@ internal sealed class CapturedFrame
     public static CapturedFrame Load(string path)
     {
         using var input = new BinaryReader(File.OpenRead(path));
-        if (input.ReadString() != "BRUVALD-DRAWS" || input.ReadInt32() != 6)
+        if (input.ReadString() != "BRUVALD-DRAWS" || input.ReadInt32() != 7)
         {
             throw new InvalidDataException($"{path} is not a captured frame of this format.");
         }
@@ -31,9 +30,13 @@ internal sealed class CapturedFrame
         {
             Width = input.ReadInt32(),
             Height = input.ReadInt32(),
-            VertexShader = input.ReadString(),
-            FragmentShader = input.ReadString(),
         };
+        var programCount = input.ReadInt32();
+        for (var i = 0; i < programCount; i++)
+        {
+            frame.Programs.Add((input.ReadString(), input.ReadString()));
+        }
+
         var textureCount = input.ReadInt32();
         for (var i = 0; i < textureCount; i++)
         {
@@ -131,6 +134,8 @@ internal sealed class CapturedFrame
                 return new Command(op) { State = input.ReadByte() };
             case 9:
                 return new Command(op);
+            case 10:
+                return new Command(op) { Program = input.ReadByte() };
             case 8:
                 {
                     var mode = input.ReadInt32();
@@ -200,6 +205,8 @@ internal sealed class Command(byte op)
     public int Count { get; init; }
 
     public byte State { get; init; }
+
+    public byte Program { get; init; }
 
     public int Mode { get; init; }
 

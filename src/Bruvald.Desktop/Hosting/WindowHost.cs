@@ -158,7 +158,7 @@ internal sealed class WindowHost : IDisposable
             }
 
             DrawFrame();
-            capture.Save(capturePath, Runtime.Screen.Width, Runtime.Screen.Height, WorldShader.VertexSource, WorldShader.FragmentSource);
+            capture.Save(capturePath, Runtime.Screen.Width, Runtime.Screen.Height, WorldShader.Sources);
         }
         else
         {

@@ -87,7 +87,7 @@ internal sealed class WorldRenderer : IDisposable
         DrawCapture.Active?.State(DrawState.ColorBlendOff);
         Rlgl.DisableColorBlend();
         _shader.BeginFrame(camera, _list.Light, viewMatrix * projectionMatrix);
-        Gather(_opaque, _list.Opaque, anyOrder: true);
+        Gather(_opaque, _list.Opaque, camera, anyOrder: true);
         DrawBatched(_opaque, opaque: true);
 
         DrawCapture.Active?.State(DrawState.ColorBlendOn);
@@ -98,14 +98,14 @@ internal sealed class WorldRenderer : IDisposable
             DrawCapture.Active?.State(DrawState.DepthMaskOff);
             Rlgl.DisableDepthMask();
             WorldBlend.Begin(additive: false);
-            Gather(_transparent, _list.Transparent, anyOrder: false);
+            Gather(_transparent, _list.Transparent, camera, anyOrder: false);
             DrawBatched(_transparent, opaque: false);
             WorldBlend.End();
             DrawCapture.Active?.State(DrawState.DepthMaskOn);
             Rlgl.EnableDepthMask();
         }
 
-        WorldShader.EndFrame();
+        _shader.EndFrame();
         DrawCapture.Active?.State(DrawState.CullBack);
         Rlgl.SetCullFace(CullBack);
         _particles.Draw(_list.Emitters, camera);
@@ -127,24 +127,45 @@ internal sealed class WorldRenderer : IDisposable
         _flat.Dispose();
     }
 
-    private static void Gather(DrawBatches batches, ReadOnlySpan<RenderItem> items, bool anyOrder)
+    private static void Gather(DrawBatches batches, ReadOnlySpan<RenderItem> items, Camera camera, bool anyOrder)
     {
         batches.Clear();
+        var forward = camera.Transform.Forward;
         foreach (ref readonly var item in items)
         {
             var renderer = item.Renderer;
+            var reach = DepthReach(item, forward);
+            var program = WorldShader.NeedsPixelFog(camera, item.Depth - reach, item.Depth + reach) ? WorldShader.PixelFog : WorldShader.VertexFog;
             if (renderer is { Shape: MeshShape.Capsule, CustomMesh: null } && CapsuleLayout.EndHeight(item.World, out var endHeight))
             {
                 // One instance whose domes the shader keeps round, not a body and two ends.
-                batches.Add(PrimitiveMeshes.Capsule, item.World, renderer.Color, renderer.Unlit, anyOrder, endHeight);
+                batches.Add(PrimitiveMeshes.Capsule, item.World, renderer.Color, renderer.Unlit, anyOrder, endHeight, program);
             }
             else
             {
-                batches.Add(renderer.Mesh, item.World, renderer.Color, renderer.Unlit, anyOrder);
+                batches.Add(renderer.Mesh, item.World, renderer.Color, renderer.Unlit, anyOrder, program: program);
             }
         }
 
         batches.Seal();
+    }
+
+    /// <summary>
+    /// How far a part reaches nearer and farther than its centre along the view: a unit shape's box
+    /// exactly, any other mesh by the sphere round its vertices.
+    /// </summary>
+    private static float DepthReach(in RenderItem item, Vector3 forward)
+    {
+        var w = item.World;
+        var x = new Vector3(w.M11, w.M12, w.M13);
+        var y = new Vector3(w.M21, w.M22, w.M23);
+        var z = new Vector3(w.M31, w.M32, w.M33);
+        if (item.Renderer.CustomMesh is { } mesh)
+        {
+            return mesh.BoundsRadius * MathF.Sqrt(MathF.Max(x.LengthSquared(), MathF.Max(y.LengthSquared(), z.LengthSquared())));
+        }
+
+        return 0.5f * (MathF.Abs(Vector3.Dot(x, forward)) + MathF.Abs(Vector3.Dot(y, forward)) + MathF.Abs(Vector3.Dot(z, forward)));
     }
 
     private void DrawBatched(DrawBatches batches, bool opaque)
@@ -162,7 +183,7 @@ internal sealed class WorldRenderer : IDisposable
                     WorldShader.Pack(_block, i, part.World, part.Color, part.EndHeight);
                 }
 
-                _shader.DrawInstances(mesh, batch.Mesh, _block, count, batch.Unlit, opaque);
+                _shader.DrawInstances(mesh, batch.Mesh, _block, count, batch.Unlit, opaque, batch.Program);
                 LastBatchCount++;
                 if (LastBatchCount % DrawsPerSubmit == 0)
                 {

@@ -161,6 +161,45 @@ public sealed class WorldRendererTests
         });
     }
 
+    /// <summary>The street's camera has fog from 9 m to 40 m; a part's depth along the view, nearest to farthest.</summary>
+    [Theory]
+    [InlineData(2f, 8f, false)]
+    [InlineData(10f, 39f, false)]
+    [InlineData(41f, 300f, false)]
+    [InlineData(5f, 12f, true)]
+    [InlineData(30f, 45f, true)]
+    [InlineData(-50f, 150f, true)]
+    public void Only_a_part_reaching_across_the_start_or_the_end_of_the_fog_needs_it_per_pixel(float nearest, float farthest, bool perPixel)
+    {
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        camera.FogStart = 9f;
+        camera.FogEnd = 40f;
+
+        Assert.Equal(perPixel, WorldShader.NeedsPixelFog(camera, nearest, farthest));
+        camera.FogEnd = 0f;
+        Assert.False(WorldShader.NeedsPixelFog(camera, nearest, farthest));
+    }
+
+    [WindowFact]
+    public void A_box_inside_the_fog_takes_the_fog_of_its_depth()
+    {
+        HiddenWindow.Run(() =>
+        {
+            // The box's front 25.2 m ahead of the camera: about halfway from the fog's start to its end.
+            var (runtime, camera) = Street();
+            using var _ = runtime;
+            var box = runtime.Find("box")!;
+            box.Transform.LocalPosition = new Vector3(0f, 2f, -15.3f);
+            box.Transform.LocalScale = new Vector3(4f, 3f, 0.2f);
+            runtime.Frame(1f / 60f);
+            using var frame = Render(runtime);
+
+            var lit = Scale(new Rgba(220, 30, 30), MathF.Sqrt(0.5f));
+            var expected = Rgba.Lerp(lit, FogColor, (25.2f - 9f) / (40f - 9f));
+            AssertNear(expected, frame.At(camera, new Vector3(0f, 2f, -15.2f)), "the box half in the fog");
+        });
+    }
+
     [WindowFact]
     public void Without_a_camera_the_world_draws_nothing()
     {
