@@ -33,6 +33,9 @@ internal sealed class WorldRenderer : IDisposable
     private readonly DrawBatches _transparent = new();
     private readonly Vector4[] _block = new Vector4[WorldShader.MaxInstances * WorldShader.VectorsPerInstance];
 
+    /// <summary>The sky already drawn ahead of this frame's simulation (<see cref="DrawSkyAhead"/>), if any.</summary>
+    private (Rgba Top, Rgba Bottom)? _skyAhead;
+
     /// <summary>Meshes drawn in the last frame.</summary>
     public int LastDrawCount { get; private set; }
 
@@ -44,11 +47,29 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Draws into the whole of the current target (the window or a render texture).</summary>
     public bool Draw(Runtime runtime) => Draw(runtime, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
 
+    /// <summary>
+    /// Fills the target with the main camera's sky before the frame's simulation runs, so a software
+    /// rasteriser's threads fill the sky's pixels while the simulation takes the main thread. The
+    /// <see cref="Draw(Runtime, int, int)"/> that follows keeps it unless the sky has changed meanwhile.
+    /// </summary>
+    public void DrawSkyAhead(Runtime runtime)
+    {
+        _skyAhead = null;
+        if (Camera.MainOf(runtime) is { } camera)
+        {
+            var sky = SkyOf(camera);
+            DrawSky(sky);
+            _skyAhead = sky;
+        }
+    }
+
     /// <summary>Fills the target with the sky and draws the world; false (and nothing drawn, nothing cleared) without a camera.</summary>
     public bool Draw(Runtime runtime, int width, int height)
     {
         LastDrawCount = 0;
         LastBatchCount = 0;
+        var skyAhead = _skyAhead;
+        _skyAhead = null;
         if (width <= 0 || height <= 0)
         {
             return false;
@@ -61,11 +82,11 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         var camera = _list.Camera!;
-        var skyTop = ToColor(camera.ClearColor with { A = 255 });
-        var skyBottom = camera.SkyBottomColor is { } bottom ? ToColor(bottom with { A = 255 }) : skyTop;
-        DrawCapture.Active?.Sky(skyTop, skyBottom);
-        SkyGradient.DrawFirst(_flat, skyTop, skyBottom);
-        Submit();
+        var sky = SkyOf(camera);
+        if (skyAhead != sky)
+        {
+            DrawSky(sky);
+        }
 
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
@@ -200,6 +221,22 @@ internal sealed class WorldRenderer : IDisposable
     {
         DrawCapture.Active?.Submit();
         RaylibGl.Submit();
+    }
+
+    /// <summary>The camera's sky, top and bottom, opaque.</summary>
+    private static (Rgba Top, Rgba Bottom) SkyOf(Camera camera)
+    {
+        var top = camera.ClearColor with { A = 255 };
+        return (top, camera.SkyBottomColor is { } bottom ? bottom with { A = 255 } : top);
+    }
+
+    private void DrawSky((Rgba Top, Rgba Bottom) sky)
+    {
+        var top = ToColor(sky.Top);
+        var bottom = ToColor(sky.Bottom);
+        DrawCapture.Active?.Sky(top, bottom);
+        SkyGradient.DrawFirst(_flat, top, bottom);
+        Submit();
     }
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);

@@ -201,6 +201,41 @@ public sealed class WorldRendererTests
     }
 
     [WindowFact]
+    public void A_sky_drawn_ahead_of_the_simulation_shows_the_sky_the_camera_has_when_the_world_is_drawn()
+    {
+        HiddenWindow.Run(() =>
+        {
+            var (runtime, camera) = Street();
+            using var _ = runtime;
+            using var world = new WorldRenderer();
+            var dusk = new Rgba(200, 90, 40);
+            var target = Raylib.LoadRenderTexture(Width, Height);
+            try
+            {
+                foreach (var skyDuringTheFrame in new[] { Sky, dusk })
+                {
+                    camera.ClearColor = Sky;
+                    camera.SkyBottomColor = Sky;
+                    Raylib.BeginTextureMode(target);
+                    Raylib.ClearBackground(new Color(Backdrop.R, Backdrop.G, Backdrop.B, (byte)255));
+                    world.DrawSkyAhead(runtime);
+                    camera.ClearColor = skyDuringTheFrame;
+                    camera.SkyBottomColor = skyDuringTheFrame;
+                    world.Draw(runtime, Width, Height);
+                    Raylib.EndTextureMode();
+                    using var frame = Read(target);
+
+                    AssertNear(skyDuringTheFrame, frame.At(0.5f, 0.05f), "sky");
+                }
+            }
+            finally
+            {
+                Raylib.UnloadRenderTexture(target);
+            }
+        });
+    }
+
+    [WindowFact]
     public void Without_a_camera_the_world_draws_nothing()
     {
         HiddenWindow.Run(() =>
