@@ -9,9 +9,8 @@ internal sealed class CapturedFrame
 
     public int Height { get; private init; }
 
-    public string VertexShader { get; private init; } = "";
-
-    public string FragmentShader { get; private init; } = "";
+    /// <summary>The world shader's programs (vertex and fragment source), by number.</summary>
+    public List<(string Vertex, string Fragment)> Programs { get; } = new();
 
     public List<CapturedTexture> Textures { get; } = new();
 
@@ -22,7 +21,7 @@ internal sealed class CapturedFrame
     public static CapturedFrame Load(string path)
     {
         using var input = new BinaryReader(File.OpenRead(path));
-        if (input.ReadString() != "BRUVALD-DRAWS" || input.ReadInt32() != 5)
+        if (input.ReadString() != "BRUVALD-DRAWS" || input.ReadInt32() != 7)
         {
             throw new InvalidDataException($"{path} is not a captured frame of this format.");
         }
@@ -31,9 +30,13 @@ internal sealed class CapturedFrame
         {
             Width = input.ReadInt32(),
             Height = input.ReadInt32(),
-            VertexShader = input.ReadString(),
-            FragmentShader = input.ReadString(),
         };
+        var programCount = input.ReadInt32();
+        for (var i = 0; i < programCount; i++)
+        {
+            frame.Programs.Add((input.ReadString(), input.ReadString()));
+        }
+
         var textureCount = input.ReadInt32();
         for (var i = 0; i < textureCount; i++)
         {
@@ -51,6 +54,7 @@ internal sealed class CapturedFrame
             var positions = new float[vertexCount * 3];
             var normals = new float[vertexCount * 3];
             var colors = new byte[vertexCount * 4];
+            var roundEnds = new float[vertexCount];
             for (var v = 0; v < vertexCount; v++)
             {
                 for (var k = 0; k < 3; k++)
@@ -67,6 +71,8 @@ internal sealed class CapturedFrame
                 {
                     colors[(v * 4) + k] = input.ReadByte();
                 }
+
+                roundEnds[v] = input.ReadSingle();
             }
 
             var indices = new ushort[input.ReadInt32()];
@@ -75,7 +81,7 @@ internal sealed class CapturedFrame
                 indices[k] = input.ReadUInt16();
             }
 
-            frame.Meshes.Add(new CapturedMesh(id, positions, normals, colors, indices));
+            frame.Meshes.Add(new CapturedMesh(id, positions, normals, colors, indices, roundEnds));
         }
 
         var commandCount = input.ReadInt32();
@@ -128,6 +134,8 @@ internal sealed class CapturedFrame
                 return new Command(op) { State = input.ReadByte() };
             case 9:
                 return new Command(op);
+            case 10:
+                return new Command(op) { Program = input.ReadByte() };
             case 8:
                 {
                     var mode = input.ReadInt32();
@@ -170,7 +178,8 @@ internal sealed class CapturedFrame
 
 internal sealed record CapturedTexture(uint Id, int Width, int Height, byte[] Rgba);
 
-internal sealed record CapturedMesh(int Id, float[] Positions, float[] Normals, byte[] Colors, ushort[] Indices);
+/// <summary>A mesh of the frame; <see cref="RoundEnds"/> goes into the texture coordinates' x, as the game uploads it.</summary>
+internal sealed record CapturedMesh(int Id, float[] Positions, float[] Normals, byte[] Colors, ushort[] Indices, float[] RoundEnds);
 
 internal readonly record struct ImmediateVertex(Vector3 Position, Vector2 TexCoord, byte R, byte G, byte B, byte A);
 
@@ -196,6 +205,8 @@ internal sealed class Command(byte op)
     public int Count { get; init; }
 
     public byte State { get; init; }
+
+    public byte Program { get; init; }
 
     public int Mode { get; init; }
 

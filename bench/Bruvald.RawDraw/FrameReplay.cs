@@ -15,18 +15,22 @@ internal sealed unsafe partial class FrameReplay : IDisposable
     private const int FuncAdd = 0x8006;
 
     private readonly CapturedFrame _frame;
-    private readonly Shader _shader;
+    private readonly Shader[] _programs;
     private readonly FlatShader _flat = new();
     private readonly Dictionary<int, Mesh> _meshes = new();
     private readonly Dictionary<uint, Texture2D> _textures = new();
-    private int _instancesLocation = -2;
+    private readonly int[] _instancesLocations;
+    private Shader _shader;
+    private int _program;
     private Matrix4x4 _savedProjection;
     private Matrix4x4 _savedView;
 
     public FrameReplay(CapturedFrame frame)
     {
         _frame = frame;
-        _shader = Raylib.LoadShaderFromMemory(frame.VertexShader, frame.FragmentShader);
+        _programs = frame.Programs.Select(static p => Raylib.LoadShaderFromMemory(p.Vertex, p.Fragment)).ToArray();
+        _instancesLocations = _programs.Select(static p => Raylib.GetShaderLocation(p, "instances")).ToArray();
+        _shader = _programs[0];
         foreach (var mesh in frame.Meshes)
         {
             _meshes[mesh.Id] = Upload(mesh);
@@ -64,7 +68,11 @@ internal sealed unsafe partial class FrameReplay : IDisposable
             Raylib.UnloadTexture(texture);
         }
 
-        Raylib.UnloadShader(_shader);
+        foreach (var program in _programs)
+        {
+            Raylib.UnloadShader(program);
+        }
+
         _flat.Dispose();
     }
 
@@ -108,6 +116,11 @@ internal sealed unsafe partial class FrameReplay : IDisposable
             case 9:
                 RaylibGl.Submit();
                 break;
+            case 10:
+                _program = command.Program;
+                _shader = _programs[_program];
+                Rlgl.EnableShader(_shader.Id);
+                break;
         }
     }
 
@@ -116,15 +129,10 @@ internal sealed unsafe partial class FrameReplay : IDisposable
 
     private void DrawInstances(Command command)
     {
-        if (_instancesLocation == -2)
-        {
-            _instancesLocation = Raylib.GetShaderLocation(_shader, "instances");
-        }
-
         Rlgl.EnableShader(_shader.Id);
         fixed (float* block = command.Values)
         {
-            Rlgl.SetUniform(_instancesLocation, block, (int)ShaderUniformDataType.Vec4, command.Values.Length / 4);
+            Rlgl.SetUniform(_instancesLocations[_program], block, (int)ShaderUniformDataType.Vec4, command.Values.Length / 4);
         }
 
         var mesh = _meshes[command.Mesh];
@@ -249,7 +257,13 @@ internal sealed unsafe partial class FrameReplay : IDisposable
         };
         captured.Positions.AsSpan().CopyTo(new Span<float>(mesh.Vertices, count * 3));
         captured.Normals.AsSpan().CopyTo(new Span<float>(mesh.Normals, count * 3));
-        new Span<float>(mesh.TexCoords, count * 2).Clear();
+        var texCoords = new Span<float>(mesh.TexCoords, count * 2);
+        texCoords.Clear();
+        for (var v = 0; v < count; v++)
+        {
+            texCoords[v * 2] = captured.RoundEnds[v];
+        }
+
         captured.Colors.AsSpan().CopyTo(new Span<byte>(mesh.Colors, count * 4));
         captured.Indices.AsSpan().CopyTo(new Span<ushort>(mesh.Indices, captured.Indices.Length));
         Raylib.UploadMesh(ref mesh, false);

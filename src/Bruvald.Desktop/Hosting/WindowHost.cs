@@ -140,6 +140,10 @@ internal sealed class WindowHost : IDisposable
             return false;
         }
 
+        // The frame starts before the simulation: the sky goes to the rasteriser first and is filled
+        // while the simulation runs. A capture records the frame from its very start.
+        using var capture = _capturePath is null ? null : StartCapture();
+        var drawing = BeginFrame();
         var recorder = _session!.Recorder;
         _script?.BeforeFrame();
         recorder?.BeforeFrame(Runtime, seconds);
@@ -148,21 +152,11 @@ internal sealed class WindowHost : IDisposable
         _audio!.Pump();
         _script?.AfterFrame();
         _settings.Apply(Runtime.Prefs);
-        if (_capturePath is { } capturePath)
+        DrawFrame(drawing);
+        if (capture is not null)
         {
+            capture.Save(_capturePath!, Runtime.Screen.Width, Runtime.Screen.Height, WorldShader.Sources);
             _capturePath = null;
-            using var capture = DrawCapture.Start();
-            foreach (var texture in _fonts!.Textures)
-            {
-                capture.KnowTexture(texture);
-            }
-
-            DrawFrame();
-            capture.Save(capturePath, Runtime.Screen.Width, Runtime.Screen.Height, WorldShader.VertexSource, WorldShader.FragmentSource);
-        }
-        else
-        {
-            DrawFrame();
         }
 
         _frames++;
@@ -194,16 +188,50 @@ internal sealed class WindowHost : IDisposable
         Runtime.Screen.IsFullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
     }
 
-    private void DrawFrame()
+    private DrawCapture StartCapture()
+    {
+        var capture = DrawCapture.Start();
+        foreach (var texture in _fonts!.Textures)
+        {
+            capture.KnowTexture(texture);
+        }
+
+        return capture;
+    }
+
+    /// <summary>Begins the frame's drawing with the sky, unless the window shows nothing now; true when it began.</summary>
+    private bool BeginFrame()
+    {
+        if (Runtime.Screen.Width <= 0 || Runtime.Screen.Height <= 0 || Raylib.IsWindowMinimized())
+        {
+            return false;
+        }
+
+        Raylib.BeginDrawing();
+        _world!.DrawSkyAhead(Runtime);
+        return true;
+    }
+
+    /// <summary>Draws the frame and shows it; <paramref name="begun"/> when <see cref="BeginFrame"/> started it.</summary>
+    private void DrawFrame(bool begun)
     {
         var width = Runtime.Screen.Width;
         var height = Runtime.Screen.Height;
         if (width <= 0 || height <= 0 || Raylib.IsWindowMinimized())
         {
+            if (begun)
+            {
+                Raylib.EndDrawing();
+            }
+
             return;
         }
 
-        Raylib.BeginDrawing();
+        if (!begun)
+        {
+            Raylib.BeginDrawing();
+        }
+
         DrawScene(width, height);
         Raylib.EndDrawing();
         _drewAFrame = true;

@@ -31,22 +31,25 @@ internal sealed class DrawBatches
         _batchCount = 0;
     }
 
-    /// <summary>Adds a part; <paramref name="anyOrder"/> lets it join an earlier batch of its mesh (opaque parts).</summary>
-    public void Add(MeshData mesh, in Matrix4x4 world, Rgba color, bool unlit, bool anyOrder)
+    /// <summary>
+    /// Adds a part, drawn with the world shader's program <paramref name="program"/>;
+    /// <paramref name="anyOrder"/> lets it join an earlier batch of its mesh (opaque parts).
+    /// </summary>
+    public void Add(MeshData mesh, in Matrix4x4 world, Rgba color, bool unlit, bool anyOrder, float endHeight = 1f, int program = 0)
     {
         var batch = -1;
         if (anyOrder)
         {
             for (var i = 0; i < _batchCount; i++)
             {
-                if (_batches[i].Mesh == mesh && _batches[i].Unlit == unlit)
+                if (_batches[i].Joins(mesh, unlit, program))
                 {
                     batch = i;
                     break;
                 }
             }
         }
-        else if (_batchCount > 0 && _batches[_batchCount - 1].Mesh == mesh && _batches[_batchCount - 1].Unlit == unlit)
+        else if (_batchCount > 0 && _batches[_batchCount - 1].Joins(mesh, unlit, program))
         {
             batch = _batchCount - 1;
         }
@@ -59,7 +62,7 @@ internal sealed class DrawBatches
             }
 
             batch = _batchCount++;
-            _batches[batch] = new Batch(mesh, unlit, 0, 0);
+            _batches[batch] = new Batch(mesh, unlit, program, 0, 0);
         }
 
         _batches[batch].Count++;
@@ -69,7 +72,7 @@ internal sealed class DrawBatches
             Array.Resize(ref _order, _parts.Length);
         }
 
-        _parts[_partCount++] = new Part(world, color, batch);
+        _parts[_partCount++] = new Part(world, color, endHeight, batch);
     }
 
     /// <summary>Puts every batch's parts together, each batch keeping its parts' order; call once all parts are in.</summary>
@@ -95,7 +98,10 @@ internal sealed class DrawBatches
     /// <summary>The <paramref name="index"/>-th part of a sealed batch.</summary>
     public ref readonly Part PartOf(in Batch batch, int index) => ref _parts[_order[batch.Start + index]];
 
-    internal record struct Batch(MeshData Mesh, bool Unlit, int Start, int Count);
+    internal record struct Batch(MeshData Mesh, bool Unlit, int Program, int Start, int Count)
+    {
+        public readonly bool Joins(MeshData mesh, bool unlit, int program) => Mesh == mesh && Unlit == unlit && Program == program;
+    }
 
-    internal readonly record struct Part(Matrix4x4 World, Rgba Color, int Batch);
+    internal readonly record struct Part(Matrix4x4 World, Rgba Color, float EndHeight, int Batch);
 }

@@ -15,7 +15,7 @@ namespace Bruvald.Desktop.Rendering;
 internal sealed unsafe class DrawCapture : IDisposable
 {
     public const string Magic = "BRUVALD-DRAWS";
-    public const int FormatVersion = 5;
+    public const int FormatVersion = 7;
 
     private const int BatchElements = 1 << 16;
 
@@ -77,6 +77,13 @@ internal sealed unsafe class DrawCapture : IDisposable
     {
         Flush();
         Op(DrawOp.Submit);
+    }
+
+    /// <summary>The world shader's program of that number made current; the uniforms that follow are its own.</summary>
+    public void Program(int number)
+    {
+        Op(DrawOp.Program);
+        _out.Write((byte)number);
     }
 
     public void Uniform(string name, ReadOnlySpan<float> values)
@@ -148,8 +155,8 @@ internal sealed unsafe class DrawCapture : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    /// <summary>Ends the capture and writes the record: the world shader, the textures, the meshes, then the commands.</summary>
-    public void Save(string path, int width, int height, string vertexShader, string fragmentShader)
+    /// <summary>Ends the capture and writes the record: the world shader's programs, the textures, the meshes, then the commands.</summary>
+    public void Save(string path, int width, int height, IReadOnlyList<(string Vertex, string Fragment)> programs)
     {
         Flush();
         using var file = new BinaryWriter(File.Create(path));
@@ -157,8 +164,13 @@ internal sealed unsafe class DrawCapture : IDisposable
         file.Write(FormatVersion);
         file.Write(width);
         file.Write(height);
-        file.Write(vertexShader);
-        file.Write(fragmentShader);
+        file.Write(programs.Count);
+        foreach (var (vertex, fragment) in programs)
+        {
+            file.Write(vertex);
+            file.Write(fragment);
+        }
+
         file.Write(_textures.Count);
         foreach (var texture in _textures.Values)
         {
@@ -191,6 +203,7 @@ internal sealed unsafe class DrawCapture : IDisposable
                 file.Write(c.G);
                 file.Write(c.B);
                 file.Write(c.A);
+                file.Write(mesh.RoundEnds?[i] ?? 0f);
             }
 
             file.Write(mesh.Indices.Length);
@@ -268,6 +281,7 @@ internal enum DrawOp : byte
     State,
     Immediate,
     Submit,
+    Program,
 }
 
 /// <summary>The state changes a captured frame makes, in the order it makes them.</summary>

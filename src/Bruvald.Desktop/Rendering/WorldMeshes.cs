@@ -49,7 +49,7 @@ internal sealed unsafe class WorldMeshes : IDisposable
             TriangleCount = data.TriangleCount,
             Vertices = Alloc<float>(count * 3),
             Normals = Alloc<float>(count * 3),
-            // Not sampled by the world shader, but raylib expects the buffer.
+            // Never sampled: x carries a vertex's round end (see MeshData.RoundEnds), 0 for other meshes.
             TexCoords = Alloc<float>(count * 2),
             Colors = Alloc<byte>(count * 4),
             Indices = Alloc<ushort>(data.Indices.Length),
@@ -65,7 +65,7 @@ internal sealed unsafe class WorldMeshes : IDisposable
             mesh.Normals[(i * 3) + 0] = n.X;
             mesh.Normals[(i * 3) + 1] = n.Y;
             mesh.Normals[(i * 3) + 2] = n.Z;
-            mesh.TexCoords[(i * 2) + 0] = 0f;
+            mesh.TexCoords[(i * 2) + 0] = data.RoundEnds?[i] ?? 0f;
             mesh.TexCoords[(i * 2) + 1] = 0f;
             mesh.Colors[(i * 4) + 0] = c.R;
             mesh.Colors[(i * 4) + 1] = c.G;

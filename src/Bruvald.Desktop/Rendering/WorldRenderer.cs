@@ -33,7 +33,10 @@ internal sealed class WorldRenderer : IDisposable
     private readonly DrawBatches _transparent = new();
     private readonly Vector4[] _block = new Vector4[WorldShader.MaxInstances * WorldShader.VectorsPerInstance];
 
-    /// <summary>Meshes drawn in the last frame (a capsule counts as its three parts).</summary>
+    /// <summary>The sky already drawn ahead of this frame's simulation (<see cref="DrawSkyAhead"/>), if any.</summary>
+    private (Rgba Top, Rgba Bottom)? _skyAhead;
+
+    /// <summary>Meshes drawn in the last frame.</summary>
     public int LastDrawCount { get; private set; }
 
     /// <summary>Draw calls the last frame's meshes took.</summary>
@@ -44,11 +47,29 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Draws into the whole of the current target (the window or a render texture).</summary>
     public bool Draw(Runtime runtime) => Draw(runtime, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
 
+    /// <summary>
+    /// Fills the target with the main camera's sky before the frame's simulation runs, so a software
+    /// rasteriser's threads fill the sky's pixels while the simulation takes the main thread. The
+    /// <see cref="Draw(Runtime, int, int)"/> that follows keeps it unless the sky has changed meanwhile.
+    /// </summary>
+    public void DrawSkyAhead(Runtime runtime)
+    {
+        _skyAhead = null;
+        if (Camera.MainOf(runtime) is { } camera)
+        {
+            var sky = SkyOf(camera);
+            DrawSky(sky);
+            _skyAhead = sky;
+        }
+    }
+
     /// <summary>Fills the target with the sky and draws the world; false (and nothing drawn, nothing cleared) without a camera.</summary>
     public bool Draw(Runtime runtime, int width, int height)
     {
         LastDrawCount = 0;
         LastBatchCount = 0;
+        var skyAhead = _skyAhead;
+        _skyAhead = null;
         if (width <= 0 || height <= 0)
         {
             return false;
@@ -61,11 +82,11 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         var camera = _list.Camera!;
-        var skyTop = ToColor(camera.ClearColor with { A = 255 });
-        var skyBottom = camera.SkyBottomColor is { } bottom ? ToColor(bottom with { A = 255 }) : skyTop;
-        DrawCapture.Active?.Sky(skyTop, skyBottom);
-        SkyGradient.DrawFirst(_flat, skyTop, skyBottom);
-        Submit();
+        var sky = SkyOf(camera);
+        if (skyAhead != sky)
+        {
+            DrawSky(sky);
+        }
 
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
@@ -87,7 +108,7 @@ internal sealed class WorldRenderer : IDisposable
         DrawCapture.Active?.State(DrawState.ColorBlendOff);
         Rlgl.DisableColorBlend();
         _shader.BeginFrame(camera, _list.Light, viewMatrix * projectionMatrix);
-        Gather(_opaque, _list.Opaque, anyOrder: true);
+        Gather(_opaque, _list.Opaque, camera, anyOrder: true);
         DrawBatched(_opaque, opaque: true);
 
         DrawCapture.Active?.State(DrawState.ColorBlendOn);
@@ -98,14 +119,14 @@ internal sealed class WorldRenderer : IDisposable
             DrawCapture.Active?.State(DrawState.DepthMaskOff);
             Rlgl.DisableDepthMask();
             WorldBlend.Begin(additive: false);
-            Gather(_transparent, _list.Transparent, anyOrder: false);
+            Gather(_transparent, _list.Transparent, camera, anyOrder: false);
             DrawBatched(_transparent, opaque: false);
             WorldBlend.End();
             DrawCapture.Active?.State(DrawState.DepthMaskOn);
             Rlgl.EnableDepthMask();
         }
 
-        WorldShader.EndFrame();
+        _shader.EndFrame();
         DrawCapture.Active?.State(DrawState.CullBack);
         Rlgl.SetCullFace(CullBack);
         _particles.Draw(_list.Emitters, camera);
@@ -127,26 +148,45 @@ internal sealed class WorldRenderer : IDisposable
         _flat.Dispose();
     }
 
-    private static void Gather(DrawBatches batches, ReadOnlySpan<RenderItem> items, bool anyOrder)
+    private static void Gather(DrawBatches batches, ReadOnlySpan<RenderItem> items, Camera camera, bool anyOrder)
     {
         batches.Clear();
+        var forward = camera.Transform.Forward;
         foreach (ref readonly var item in items)
         {
             var renderer = item.Renderer;
-            if (renderer is { Shape: MeshShape.Capsule, CustomMesh: null }
-                && CapsuleLayout.Split(item.World, out var body, out var top, out var bottom))
+            var reach = DepthReach(item, forward);
+            var program = WorldShader.NeedsPixelFog(camera, item.Depth - reach, item.Depth + reach) ? WorldShader.PixelFog : WorldShader.VertexFog;
+            if (renderer is { Shape: MeshShape.Capsule, CustomMesh: null } && CapsuleLayout.EndHeight(item.World, out var endHeight))
             {
-                batches.Add(PrimitiveMeshes.Tube, body, renderer.Color, renderer.Unlit, anyOrder);
-                batches.Add(PrimitiveMeshes.Hemisphere, top, renderer.Color, renderer.Unlit, anyOrder);
-                batches.Add(PrimitiveMeshes.Hemisphere, bottom, renderer.Color, renderer.Unlit, anyOrder);
+                // One instance whose domes the shader keeps round, not a body and two ends.
+                batches.Add(PrimitiveMeshes.Capsule, item.World, renderer.Color, renderer.Unlit, anyOrder, endHeight, program);
             }
             else
             {
-                batches.Add(renderer.Mesh, item.World, renderer.Color, renderer.Unlit, anyOrder);
+                batches.Add(renderer.Mesh, item.World, renderer.Color, renderer.Unlit, anyOrder, program: program);
             }
         }
 
         batches.Seal();
+    }
+
+    /// <summary>
+    /// How far a part reaches nearer and farther than its centre along the view: a unit shape's box
+    /// exactly, any other mesh by the sphere round its vertices.
+    /// </summary>
+    private static float DepthReach(in RenderItem item, Vector3 forward)
+    {
+        var w = item.World;
+        var x = new Vector3(w.M11, w.M12, w.M13);
+        var y = new Vector3(w.M21, w.M22, w.M23);
+        var z = new Vector3(w.M31, w.M32, w.M33);
+        if (item.Renderer.CustomMesh is { } mesh)
+        {
+            return mesh.BoundsRadius * MathF.Sqrt(MathF.Max(x.LengthSquared(), MathF.Max(y.LengthSquared(), z.LengthSquared())));
+        }
+
+        return 0.5f * (MathF.Abs(Vector3.Dot(x, forward)) + MathF.Abs(Vector3.Dot(y, forward)) + MathF.Abs(Vector3.Dot(z, forward)));
     }
 
     private void DrawBatched(DrawBatches batches, bool opaque)
@@ -161,10 +201,10 @@ internal sealed class WorldRenderer : IDisposable
                 for (var i = 0; i < count; i++)
                 {
                     ref readonly var part = ref batches.PartOf(batch, first + i);
-                    WorldShader.Pack(_block, i, part.World, part.Color);
+                    WorldShader.Pack(_block, i, part.World, part.Color, part.EndHeight);
                 }
 
-                _shader.DrawInstances(mesh, batch.Mesh, _block, count, batch.Unlit, opaque);
+                _shader.DrawInstances(mesh, batch.Mesh, _block, count, batch.Unlit, opaque, batch.Program);
                 LastBatchCount++;
                 if (LastBatchCount % DrawsPerSubmit == 0)
                 {
@@ -181,6 +221,22 @@ internal sealed class WorldRenderer : IDisposable
     {
         DrawCapture.Active?.Submit();
         RaylibGl.Submit();
+    }
+
+    /// <summary>The camera's sky, top and bottom, opaque.</summary>
+    private static (Rgba Top, Rgba Bottom) SkyOf(Camera camera)
+    {
+        var top = camera.ClearColor with { A = 255 };
+        return (top, camera.SkyBottomColor is { } bottom ? bottom with { A = 255 } : top);
+    }
+
+    private void DrawSky((Rgba Top, Rgba Bottom) sky)
+    {
+        var top = ToColor(sky.Top);
+        var bottom = ToColor(sky.Bottom);
+        DrawCapture.Active?.Sky(top, bottom);
+        SkyGradient.DrawFirst(_flat, top, bottom);
+        Submit();
     }
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);

@@ -11,11 +11,12 @@ namespace Bruvald.Engine.Rendering;
 /// </summary>
 public sealed class MeshData
 {
-    public MeshData(Vector3[] positions, Vector3[] normals, Rgba[]? colors, int[] indices)
+    public MeshData(Vector3[] positions, Vector3[] normals, Rgba[]? colors, int[] indices, float[]? roundEnds = null)
     {
-        if (normals.Length != positions.Length || (colors is not null && colors.Length != positions.Length))
+        if (normals.Length != positions.Length || (colors is not null && colors.Length != positions.Length)
+            || (roundEnds is not null && roundEnds.Length != positions.Length))
         {
-            throw new ArgumentException("Normals and colours need one entry per position.");
+            throw new ArgumentException("Normals, colours and round ends need one entry per position.");
         }
 
         if (indices.Length % 3 != 0)
@@ -40,6 +41,7 @@ public sealed class MeshData
         Normals = normals;
         Colors = colors;
         Indices = indices;
+        RoundEnds = roundEnds;
         UpdateBounds();
     }
 
@@ -51,6 +53,13 @@ public sealed class MeshData
     public Rgba[]? Colors { get; }
 
     public int[] Indices { get; }
+
+    /// <summary>
+    /// For a mesh whose ends stay round when it is stretched (<see cref="PrimitiveMeshes.Capsule"/>): per
+    /// vertex, the height of the end it belongs to (+0.5 the top, -0.5 the bottom). The renderer
+    /// squeezes each vertex towards its end by the instance's end height; null for other meshes.
+    /// </summary>
+    public float[]? RoundEnds { get; }
 
     public int VertexCount => Positions.Length;
 

@@ -7,7 +7,9 @@ namespace Bruvald.Engine.Rendering;
 /// The built-in shapes as meshes, built once and shared. They are deliberately low-poly (a
 /// software rasteriser pays per triangle, and a fight's figures are mostly capsules): round shapes
 /// have 8 segments, spheres 6 rings, and a capsule's domes 2 rings (at a figure's scale a third
-/// ring shows no rounder, and the domes are half of a fight's triangles).
+/// ring shows no rounder, and the domes are half of a fight's triangles). A stretched capsule is
+/// one mesh whose domes the renderer keeps round (<see cref="Capsule"/>), so a figure's limb is one
+/// instance to draw, not three.
 /// </summary>
 public static class PrimitiveMeshes
 {
@@ -24,6 +26,7 @@ public static class PrimitiveMeshes
 
     private static readonly Lazy<MeshData> HemisphereMesh = new(() => BuildSphere(DomeRings, hemisphere: true));
     private static readonly Lazy<MeshData> TubeMesh = new(() => BuildCylinder(caps: false));
+    private static readonly Lazy<MeshData> CapsuleMesh = new(BuildCapsule);
 
     /// <summary>The unit mesh of a shape. A unit capsule (1 high, 1 across) is a sphere.</summary>
     public static MeshData Get(MeshShape shape) => ByShape[(int)shape].Value;
@@ -33,6 +36,15 @@ public static class PrimitiveMeshes
 
     /// <summary>A cylinder's side without its ends, 1 high and 1 across: the body of a capsule.</summary>
     public static MeshData Tube => TubeMesh.Value;
+
+    /// <summary>
+    /// A capsule that stays round at its ends however it is stretched. As stored it is a sphere 1
+    /// across (each half a dome, joined by a body of no height), and every vertex carries the end it
+    /// belongs to (<see cref="MeshData.RoundEnds"/>). Drawn with an end height k (the dome's height
+    /// over the capsule's, <see cref="CapsuleLayout.EndHeight"/>), a vertex at height y moves to
+    /// end + k (y - end): the domes keep their shape and the body fills the rest.
+    /// </summary>
+    public static MeshData Capsule => CapsuleMesh.Value;
 
     private static MeshData BuildCube()
     {
@@ -89,6 +101,57 @@ public static class PrimitiveMeshes
         }
 
         return b.Build();
+    }
+
+    private static MeshData BuildCapsule()
+    {
+        // Built stretched to two units high, so every face winds with the shape it has when drawn,
+        // then folded into the sphere it is at rest.
+        var b = new MeshBuilder();
+        var ends = new List<float>();
+        var top = Dome(b, ends, end: 0.5f);
+        var bottom = Dome(b, ends, end: -0.5f);
+        for (var s = 0; s < RoundSegments; s++)
+        {
+            b.AddSmoothQuad(bottom[DomeRings, s], bottom[DomeRings, s + 1], top[DomeRings, s + 1], top[DomeRings, s]);
+        }
+
+        var built = b.Build();
+        var positions = built.Positions;
+        for (var i = 0; i < positions.Length; i++)
+        {
+            positions[i].Y -= ends[i];
+        }
+
+        return new MeshData(positions, built.Normals, built.Colors, built.Indices, ends.ToArray());
+    }
+
+    /// <summary>One end of a capsule, from its pole (row 0) down to its rim (row <see cref="DomeRings"/>), the rim at <paramref name="end"/>.</summary>
+    private static int[,] Dome(MeshBuilder b, List<float> ends, float end)
+    {
+        var up = MathF.Sign(end);
+        var grid = new int[DomeRings + 1, RoundSegments + 1];
+        for (var r = 0; r <= DomeRings; r++)
+        {
+            var latitude = (MathF.PI / 2f) * (DomeRings - r) / DomeRings;
+            for (var s = 0; s <= RoundSegments; s++)
+            {
+                var longitude = MathF.Tau * s / RoundSegments;
+                var n = new Vector3(MathF.Cos(latitude) * MathF.Cos(longitude), up * MathF.Sin(latitude), MathF.Cos(latitude) * MathF.Sin(longitude));
+                grid[r, s] = b.AddVertex((n * 0.5f) + new Vector3(0f, end, 0f), n);
+                ends.Add(end);
+            }
+        }
+
+        for (var r = 0; r < DomeRings; r++)
+        {
+            for (var s = 0; s < RoundSegments; s++)
+            {
+                QuadOrTriangle(b, grid[r, s], grid[r, s + 1], grid[r + 1, s + 1], grid[r + 1, s], poleAtTop: r == 0, poleAtBottom: false);
+            }
+        }
+
+        return grid;
     }
 
     private static MeshData BuildCylinder(bool caps)

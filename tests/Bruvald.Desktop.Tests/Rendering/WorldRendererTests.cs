@@ -133,6 +133,109 @@ public sealed class WorldRendererTests
     }
 
     [WindowFact]
+    public void A_stretched_capsule_is_drawn_with_round_ends_lit_as_domes()
+    {
+        HiddenWindow.Run(() =>
+        {
+            // A capsule 4 high and 1 across straight ahead in the sky, the sun straight above.
+            var (runtime, camera) = Street();
+            using var _ = runtime;
+            runtime.Find("floor")!.Transform.LocalScale = Vector3.Zero;
+            runtime.Find("box")!.Transform.LocalScale = Vector3.Zero;
+            runtime.FindObjectOfType<DirectionalLight>()!.Direction = -Vector3.UnitY;
+            var white = new Rgba(250, 250, 250);
+            Shape(runtime.Scenes.ActiveScene.Create("capsule"), MeshShape.Capsule, new Vector3(0f, 2f, 0f), new Vector3(1f, 4f, 1f), white);
+            runtime.Frame(1f / 60f);
+            using var frame = Render(runtime);
+
+            Assert.NotEqual(ToColor(Sky), frame.At(camera, new Vector3(0f, 3.9f, 0.3f)));
+            Assert.NotEqual(ToColor(Sky), frame.At(camera, new Vector3(0f, 0.1f, 0.3f)));
+            Assert.NotEqual(ToColor(Sky), frame.At(camera, new Vector3(0.42f, 3.4f, 0f)));
+            AssertNear(Sky, frame.At(camera, new Vector3(0f, 4.15f, 0f)), "above the top");
+            AssertNear(Sky, frame.At(camera, new Vector3(0f, -0.15f, 0f)), "below the bottom");
+            AssertNear(Sky, frame.At(camera, new Vector3(0.42f, 3.9f, 0f)), "beside the top dome, where a stretched sphere or a plain tube would be");
+
+            // Halfway up the top dome its surface leans 45 degrees: the sun lights it by the sine of that.
+            var shoulder = frame.At(camera, new Vector3(0f, 3.5f + 0.3536f, 0.3536f));
+            Assert.InRange(shoulder.R, (int)(white.R * 0.6f), (int)(white.R * 0.82f));
+        });
+    }
+
+    /// <summary>The street's camera has fog from 9 m to 40 m; a part's depth along the view, nearest to farthest.</summary>
+    [Theory]
+    [InlineData(2f, 8f, false)]
+    [InlineData(10f, 39f, false)]
+    [InlineData(41f, 300f, false)]
+    [InlineData(5f, 12f, true)]
+    [InlineData(30f, 45f, true)]
+    [InlineData(-50f, 150f, true)]
+    public void Only_a_part_reaching_across_the_start_or_the_end_of_the_fog_needs_it_per_pixel(float nearest, float farthest, bool perPixel)
+    {
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        camera.FogStart = 9f;
+        camera.FogEnd = 40f;
+
+        Assert.Equal(perPixel, WorldShader.NeedsPixelFog(camera, nearest, farthest));
+        camera.FogEnd = 0f;
+        Assert.False(WorldShader.NeedsPixelFog(camera, nearest, farthest));
+    }
+
+    [WindowFact]
+    public void A_box_inside_the_fog_takes_the_fog_of_its_depth()
+    {
+        HiddenWindow.Run(() =>
+        {
+            // The box's front 25.2 m ahead of the camera: about halfway from the fog's start to its end.
+            var (runtime, camera) = Street();
+            using var _ = runtime;
+            var box = runtime.Find("box")!;
+            box.Transform.LocalPosition = new Vector3(0f, 2f, -15.3f);
+            box.Transform.LocalScale = new Vector3(4f, 3f, 0.2f);
+            runtime.Frame(1f / 60f);
+            using var frame = Render(runtime);
+
+            var lit = Scale(new Rgba(220, 30, 30), MathF.Sqrt(0.5f));
+            var expected = Rgba.Lerp(lit, FogColor, (25.2f - 9f) / (40f - 9f));
+            AssertNear(expected, frame.At(camera, new Vector3(0f, 2f, -15.2f)), "the box half in the fog");
+        });
+    }
+
+    [WindowFact]
+    public void A_sky_drawn_ahead_of_the_simulation_shows_the_sky_the_camera_has_when_the_world_is_drawn()
+    {
+        HiddenWindow.Run(() =>
+        {
+            var (runtime, camera) = Street();
+            using var _ = runtime;
+            using var world = new WorldRenderer();
+            var dusk = new Rgba(200, 90, 40);
+            var target = Raylib.LoadRenderTexture(Width, Height);
+            try
+            {
+                foreach (var skyDuringTheFrame in new[] { Sky, dusk })
+                {
+                    camera.ClearColor = Sky;
+                    camera.SkyBottomColor = Sky;
+                    Raylib.BeginTextureMode(target);
+                    Raylib.ClearBackground(new Color(Backdrop.R, Backdrop.G, Backdrop.B, (byte)255));
+                    world.DrawSkyAhead(runtime);
+                    camera.ClearColor = skyDuringTheFrame;
+                    camera.SkyBottomColor = skyDuringTheFrame;
+                    world.Draw(runtime, Width, Height);
+                    Raylib.EndTextureMode();
+                    using var frame = Read(target);
+
+                    AssertNear(skyDuringTheFrame, frame.At(0.5f, 0.05f), "sky");
+                }
+            }
+            finally
+            {
+                Raylib.UnloadRenderTexture(target);
+            }
+        });
+    }
+
+    [WindowFact]
     public void Without_a_camera_the_world_draws_nothing()
     {
         HiddenWindow.Run(() =>
@@ -172,6 +275,8 @@ public sealed class WorldRendererTests
         Raylib.ImageFlipVertical(ref image);
         return new RenderedFrame(image);
     }
+
+    private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
 
     private static Rgba Scale(Rgba c, float f) => new((byte)(c.R * f), (byte)(c.G * f), (byte)(c.B * f));
 

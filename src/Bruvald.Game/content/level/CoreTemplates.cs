@@ -27,6 +27,9 @@ public static class CoreTemplates
         templates.Register(AudioPlayerName, () => BuildAudioPlayer(audio));
     }
 
+    /// <summary>How far in front of the walk the game camera stands: the follow rig keeps this depth.</summary>
+    public const float GameCameraDepth = 9.5f;
+
     /// <summary>
     /// The follow rig moves; the camera under it shakes in local space. The rig looks along −z, a
     /// little downwards, from above the fighter's shoulders.
@@ -35,7 +38,7 @@ public static class CoreTemplates
     {
         var rig = new SceneObject(GameCamera);
         var follow = rig.AddComponent<CameraFollow>();
-        follow.distanceToTarget = 9.5f;
+        follow.distanceToTarget = GameCameraDepth;
         follow.heightOffset = -2.9f;
         follow.viewAngle = -14f;
         follow.DampX = 3f;

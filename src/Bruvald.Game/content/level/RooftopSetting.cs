@@ -17,6 +17,15 @@ public sealed class RooftopSetting : LevelSetting
     private const float RoofBack = -9f;
     private const float StreetBelow = -32f;
 
+    /// <summary>The top of the shadow filling a gap between two roofs: the lowest edge the view passes over to the skyline.</summary>
+    private const float AlleyTop = -1.2f;
+
+    /// <summary>
+    /// The highest the game camera's eye rises above the roofs: its rig's height over the fighter
+    /// and the highest jump, with the shake. From lower down the towers show less of themselves.
+    /// </summary>
+    public const float HighestEye = 7f;
+
     private static readonly Rgba Tar = Rgba.Hex("#5E5852");
     private static readonly Rgba Seam = Rgba.Hex("#4E4944");
     private static readonly Rgba Coping = Rgba.Hex("#B4ADA2");
@@ -92,8 +101,8 @@ public sealed class RooftopSetting : LevelSetting
 
         // The drop between the walls is in deep shadow below the roofs' edges.
         var front = LevelLayout.CentreZ + (LevelLayout.GroundDepth / 2f);
-        var height = -StreetBelow - 1.2f;
-        Shapes.Mesh(root, "alley_shadow", MeshShape.Cube, new Vector3(pit.Centre, -1.2f - (height / 2f), (front + RoofBack) / 2f), new Vector3(pit.Width, height, front - RoofBack), AlleyShadow);
+        var height = -StreetBelow + AlleyTop;
+        Shapes.Mesh(root, "alley_shadow", MeshShape.Cube, new Vector3(pit.Centre, AlleyTop - (height / 2f), (front + RoofBack) / 2f), new Vector3(pit.Width, height, front - RoofBack), AlleyShadow);
     }
 
     public override void BuildScenery(SceneObject root, LevelLayout layout)
@@ -181,19 +190,33 @@ public sealed class RooftopSetting : LevelSetting
         Glow(mast, "beacon", MeshShape.Sphere, new Vector3(0f, 6.1f, 0f), new Vector3(0.22f, 0.22f, 0.22f), Beacon);
     }
 
-    /// <summary>Towers far off rising from the haze, each with a few bands of glass.</summary>
+    /// <summary>
+    /// The lowest height of the skyline at depth <paramref name="z"/> that the camera can see: along
+    /// the line from its highest eye over the back edge of a gap's shadow, the lowest edge the roofs
+    /// have. Nothing of a tower below it is ever on screen.
+    /// </summary>
+    public static float LowestSeen(float z) =>
+        HighestEye + ((AlleyTop - HighestEye) * (CoreTemplates.GameCameraDepth - z) / (CoreTemplates.GameCameraDepth - RoofBack));
+
+    /// <summary>
+    /// Towers far off rising from the haze, each with a few bands of glass. Each starts a little
+    /// below where the camera could first see it instead of at the street: a software rasteriser
+    /// pays for every pixel a face covers, hidden behind the roofs or not.
+    /// </summary>
     private static void BuildSkyline(SceneObject root, LevelLayout layout)
     {
+        const float TowerDepth = 5f;
         var index = 0;
         foreach (var (rowZ, spacing, lowest, tallest) in new[] { (-55f, 10f, -6, 12), (-100f, 14f, 0, 34) })
         {
+            var bottom = MathF.Max(StreetBelow, LowestSeen(rowZ - (TowerDepth / 2f)) - 1f);
             for (var x = LevelLayout.StartX + 40f; x > layout.EndX - 40f; x -= spacing)
             {
                 var top = lowest + (index * 41 % (tallest - lowest));
                 var width = 5f + (index * 13 % 5);
                 var colour = Pick(Skyline, index, 2);
                 var tower = Shapes.Empty(root, "tower", new Vector3(x, 0f, rowZ));
-                Shapes.Mesh(tower, "body", MeshShape.Cube, new Vector3(0f, (top + StreetBelow) / 2f, 0f), new Vector3(width, top - StreetBelow, 5f), colour);
+                Shapes.Mesh(tower, "body", MeshShape.Cube, new Vector3(0f, (top + bottom) / 2f, 0f), new Vector3(width, top - bottom, TowerDepth), colour);
                 for (var band = 0; band < 3; band++)
                 {
                     Shapes.Mesh(tower, "glass", MeshShape.Cube, new Vector3(0f, top - 1.5f - (band * 3f), 2.52f), new Vector3(width - 0.8f, 1.2f, 0.04f), Rgba.Lerp(colour, Glass, 0.6f));
