@@ -97,6 +97,9 @@ public abstract class Collider : Behaviour
         return shape is not null;
     }
 
+    /// <summary>A copy made ahead makes its shape now, at the size it has, for its first life to take.</summary>
+    internal override void PrepareAhead() => CreateShape(Transform.LossyScale);
+
     protected RigidBodyShape KeepAsLastShape(Vector3 dimensions, RigidBodyShape shape)
     {
         _lastShape = shape;

@@ -13,17 +13,26 @@ public sealed class ReusedCopyBodyTests
     /// <summary>
     /// A copy that lived grown and on a layer the floor ignores comes back as the next copy made:
     /// where it was asked for at its first step, at the template's size and on the template's layer,
-    /// so it lands on the floor and rests at the height a fresh copy does.
+    /// so it lands on the floor and rests at the height a fresh copy does; a copy made ahead of its
+    /// first life lands as one made on the spot.
     /// </summary>
     [Theory]
-    [InlineData("capsule", 0.9f)]
-    [InlineData("box", 0.5f)]
-    [InlineData("sphere", 0.5f)]
-    public void A_reused_copy_collides_where_and_as_a_fresh_copy_does(string shape, float restingHeight)
+    [InlineData("capsule", 0.9f, false)]
+    [InlineData("box", 0.5f, false)]
+    [InlineData("sphere", 0.5f, false)]
+    [InlineData("capsule", 0.9f, true)]
+    [InlineData("box", 0.5f, true)]
+    [InlineData("sphere", 0.5f, true)]
+    public void A_reused_copy_collides_where_and_as_a_fresh_copy_does(string shape, float restingHeight, bool madeAhead)
     {
         using var runtime = new Runtime();
         Floor(runtime);
         var template = Template(shape);
+        if (madeAhead)
+        {
+            runtime.WarmCopies(template, 1);
+        }
+
         var ghosts = runtime.Layers.Define("Ghost");
         runtime.Physics.SetLayerCollision(ghosts, 0, false);
 
