@@ -18,6 +18,9 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    internal override RigidBodyShape CreateShape(Vector3 scale) =>
-        new BoxShape(Scaled(_size.X, scale.X), Scaled(_size.Y, scale.Y), Scaled(_size.Z, scale.Z));
+    internal override RigidBodyShape CreateShape(Vector3 scale)
+    {
+        var dimensions = new Vector3(Scaled(_size.X, scale.X), Scaled(_size.Y, scale.Y), Scaled(_size.Z, scale.Z));
+        return TryLastShape(dimensions, out var shape) ? shape : KeepAsLastShape(dimensions, new BoxShape(dimensions.X, dimensions.Y, dimensions.Z));
+    }
 }

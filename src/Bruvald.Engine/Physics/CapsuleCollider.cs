@@ -37,6 +37,8 @@ public sealed class CapsuleCollider : Collider
         var radius = Scaled(_radius, MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)));
         var height = Scaled(_height, scale.Y);
         // The physics capsule is measured between the centres of its caps.
-        return new CapsuleShape(radius, MathF.Max(height - 2f * radius, 0f));
+        var length = MathF.Max(height - 2f * radius, 0f);
+        var dimensions = new Vector3(radius, length, 0f);
+        return TryLastShape(dimensions, out var shape) ? shape : KeepAsLastShape(dimensions, new CapsuleShape(radius, length));
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Bruvald.Engine.Core;
 using Jitter2.Collision.Shapes;
@@ -45,6 +46,12 @@ public abstract class Collider : Behaviour
     [NonSerialized]
     internal int CountedLayer;
 
+    [NonSerialized]
+    private RigidBodyShape? _lastShape;
+
+    [NonSerialized]
+    private Vector3 _lastShapeDimensions;
+
     /// <summary>A trigger reports what enters it and pushes nothing.</summary>
     public bool IsTrigger
     {
@@ -78,6 +85,27 @@ public abstract class Collider : Behaviour
 
     /// <summary>Builds the shape at the object's world scale, centred on the origin.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
+
+    /// <summary>
+    /// The shape made last for these dimensions, if it was: a shape is only geometry (what the
+    /// world tracks is the placed shape around it), so a copy's next life at the same size takes
+    /// it again rather than making one.
+    /// </summary>
+    protected bool TryLastShape(Vector3 dimensions, [NotNullWhen(true)] out RigidBodyShape? shape)
+    {
+        shape = _lastShape is not null && _lastShapeDimensions == dimensions ? _lastShape : null;
+        return shape is not null;
+    }
+
+    /// <summary>A copy made ahead makes its shape now, at the size it has, for its first life to take.</summary>
+    internal override void PrepareAhead() => CreateShape(Transform.LossyScale);
+
+    protected RigidBodyShape KeepAsLastShape(Vector3 dimensions, RigidBodyShape shape)
+    {
+        _lastShape = shape;
+        _lastShapeDimensions = dimensions;
+        return shape;
+    }
 
     /// <summary>Rebuilds the shape of a live collider after one of its dimensions changed.</summary>
     protected void ShapeChanged() => World?.Rebuild(this);

@@ -21,6 +21,7 @@ public sealed class SphereCollider : Collider
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {
         var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        return new SphereShape(Scaled(_radius, largest));
+        var dimensions = new Vector3(Scaled(_radius, largest), 0f, 0f);
+        return TryLastShape(dimensions, out var shape) ? shape : KeepAsLastShape(dimensions, new SphereShape(dimensions.X));
     }
 }

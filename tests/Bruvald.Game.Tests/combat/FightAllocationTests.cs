@@ -4,6 +4,7 @@ using Bruvald.Engine.Input;
 using Bruvald.Game.Combat;
 using Bruvald.Game.Content;
 using Bruvald.Game.Content.Effects;
+using Bruvald.Game.Content.Level;
 
 namespace Bruvald.Game.Tests.Combat;
 
@@ -162,6 +163,33 @@ public sealed class FightAllocationTests
         Assert.True(waves >= 1);
         Assert.Empty(madeInPlay);
         Assert.Equal(madeAtLoad, game.Runtime.ReusableCopiesMadeNew);
+    }
+
+    /// <summary>
+    /// Every enemy draws a name from the list each life: a copy, before its first frame, already
+    /// draws it without a byte, and every name drawn is one of the list's lines.
+    /// </summary>
+    [Fact]
+    public void An_enemy_draws_its_name_from_the_list_without_a_byte()
+    {
+        using var game = new TestGame(firstScene: SceneNames.Level, options: new GameStartOptions { Level = 1, Fighter = 1 });
+        var names = new string[20];
+        foreach (var kind in EnemyKinds.All)
+        {
+            var copy = game.Runtime.Instantiate(EnemyTemplatesByKind.Load(game.Runtime.Templates, kind));
+            var enemy = copy.GetComponent<EnemyActions>()!;
+            var lines = enemy.enemyNamesList!.Split('\n', '\r');
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < names.Length; i++)
+            {
+                names[i] = enemy.GetRandomName();
+            }
+
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.All(names, name => Assert.Contains(name, lines));
+            Assert.DoesNotContain("", names);
+            copy.Destroy();
+        }
     }
 
     /// <summary>

@@ -44,6 +44,10 @@ public partial class EnemyActions : Behaviour, IKnockDownUnit
     public float lastAttackTime;
     public bool pickARandomName;
     public string? enemyNamesList;
+
+    // The list's lines, split once for the template and carried by every copy, so no life splits the list again.
+    private string[]? _enemyNames;
+    private string? _enemyNamesSplitFrom;
     public string enemyName = "";
     public float attackRangeDistance = 1.4f;
     public float closeRangeDistance = 2f;
@@ -297,7 +301,7 @@ public partial class EnemyActions : Behaviour, IKnockDownUnit
             return "";
         }
 
-        var names = enemyNamesList.Split((Environment.NewLine + "\n\r").ToCharArray());
+        var names = ListNames();
         var name = "";
         for (var draw = 0; draw < 100 && name.Length == 0; draw++)
         {
@@ -306,6 +310,20 @@ public partial class EnemyActions : Behaviour, IKnockDownUnit
 
         return name;
     }
+
+    /// <summary>The name list's lines, split the first time the list is asked for and whenever it changes.</summary>
+    public string[] ListNames()
+    {
+        if (_enemyNames is null || !ReferenceEquals(_enemyNamesSplitFrom, enemyNamesList))
+        {
+            _enemyNames = (enemyNamesList ?? "").Split(NameSeparators);
+            _enemyNamesSplitFrom = enemyNamesList;
+        }
+
+        return _enemyNames;
+    }
+
+    private static readonly char[] NameSeparators = (Environment.NewLine + "\n\r").ToCharArray();
 
     protected Vector3 BodyVelocity => _body.Velocity;
 

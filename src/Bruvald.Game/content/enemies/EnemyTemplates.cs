@@ -68,6 +68,7 @@ public static class EnemyTemplates
         ai.AttackList = kit.Attacks.Select(a => a.Record).ToList();
         ai.CollisionLayer = environment;
         ai.enemyNamesList = templates.LoadAsset<string>(EnemyActions.EnemyNamesAsset);
+        ai.ListNames();
         ai.enableAI = true;
 
         FighterTemplates.BuildShadow(root, model.Transform.FindChild(Joints.Hips)!, environment);

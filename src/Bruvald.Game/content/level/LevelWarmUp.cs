@@ -4,6 +4,7 @@ using Bruvald.Engine.Scenes;
 using Bruvald.Engine.Templates;
 using Bruvald.Game.Combat;
 using Bruvald.Game.Content.Effects;
+using Bruvald.Game.Content.Fighters;
 using Bruvald.Game.Content.Props;
 
 namespace Bruvald.Game.Content.Level;
@@ -42,6 +43,20 @@ public static class LevelWarmUp
             PrepareMessages(roots[i]);
         }
 
+        // The fighter and the in-game panel come in after the load, as copies of these.
+        foreach (var kit in FighterRoster.All)
+        {
+            if (templates.Load(FighterTemplates.NameOf(kit.Number)) is { } fighter)
+            {
+                PrepareMessages(fighter);
+            }
+        }
+
+        if (templates.Load(InGameUiTemplate.Name) is { } panel)
+        {
+            PrepareMessages(panel);
+        }
+
         foreach (var kind in EnemyKinds.All)
         {
             var count = EnemiesAtOnce(layout, kind);
@@ -74,14 +89,32 @@ public static class LevelWarmUp
         }
     }
 
-    /// <summary>The operations of the level's own behaviours, listed now rather than when the level's end first calls them.</summary>
+    /// <summary>
+    /// What the level's end and the fighter's last blow send: each answer is bound as the level
+    /// loads, so the frame the level is won or lost makes no handler.
+    /// </summary>
+    private static readonly (string Operation, bool HasArgument)[] LevelEndMessages =
+    [
+        ("make_controls_false", false),
+        ("game_end", false),
+        ("game_ended", true),
+        ("stop_ingame_play_vic", false),
+        ("DeactivateInGamePanel", false),
+    ];
+
+    /// <summary>The operations of the level's own behaviours and the fighter's, listed (and the level end's bound) now rather than when the level's end first calls them.</summary>
     private static void PrepareMessages(SceneObject obj)
     {
         foreach (var component in obj.Components)
         {
             if (component is Behaviour)
             {
-                MessageHandlers.Prepare(component.GetType());
+                var type = component.GetType();
+                MessageHandlers.Prepare(type);
+                foreach (var (operation, hasArgument) in LevelEndMessages)
+                {
+                    MessageHandlers.For(type, operation, hasArgument);
+                }
             }
         }
 
