@@ -22,33 +22,20 @@ internal static class Shapes
             return;
         }
 
-        // Zig-zag down between the right side (outline points from 0) and the left (from the last):
-        // every triangle spans the shape, so a block of pixels is shaded for one or two of them,
-        // where a fan from the centre has every block near the middle shaded for many thin slivers.
+        // Fat triangles: one between three points a third of the outline apart, then each arc left
+        // over split at its middle point, and so on. A software rasteriser fills the blocks of pixels
+        // wholly inside a triangle at once and tests every pixel of the blocks an edge crosses, so
+        // few long edges inside the shape cost less than the slivers of a strip or a fan. Every pixel
+        // is still covered once, and the colours follow the height as before.
         radius = ClampRadius(rect, radius);
         Rlgl.CheckRenderBatchLimit(OutlinePoints * 3);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(Triangles);
-        var right = 0;
-        var left = OutlinePoints - 1;
-        var rightPoint = CornerPoint(rect, radius, right);
-        var leftPoint = CornerPoint(rect, radius, left);
-        for (var step = 0; left - right > 1; step++)
-        {
-            if (step % 2 == 0)
-            {
-                var next = CornerPoint(rect, radius, ++right);
-                Triangle(leftPoint, next, rightPoint, rect, top, bottom);
-                rightPoint = next;
-            }
-            else
-            {
-                var next = CornerPoint(rect, radius, --left);
-                Triangle(leftPoint, next, rightPoint, rect, top, bottom);
-                leftPoint = next;
-            }
-        }
-
+        const int Third = OutlinePoints / 3;
+        Triangle(rect, radius, 0, Third, 2 * Third, top, bottom);
+        Arc(rect, radius, 0, Third, top, bottom);
+        Arc(rect, radius, Third, 2 * Third, top, bottom);
+        Arc(rect, radius, 2 * Third, OutlinePoints, top, bottom);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -158,13 +145,27 @@ internal static class Shapes
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
+    /// <summary>Fills the outline between points <paramref name="from"/> and <paramref name="to"/> (the last point index may wrap to 0), the chord between them already drawn.</summary>
+    private static void Arc(Rectangle rect, float radius, int from, int to, Color top, Color bottom)
+    {
+        if (to - from < 2)
+        {
+            return;
+        }
+
+        var middle = (from + to) / 2;
+        Triangle(rect, radius, from, middle, to, top, bottom);
+        Arc(rect, radius, from, middle, top, bottom);
+        Arc(rect, radius, middle, to, top, bottom);
+    }
+
     // Corners given against the outline's order: counter-clockwise on screen (y down), the winding
     // the default back-face setting keeps.
-    private static void Triangle(Vector2 a, Vector2 b, Vector2 c, Rectangle rect, Color top, Color bottom)
+    private static void Triangle(Rectangle rect, float radius, int first, int second, int third, Color top, Color bottom)
     {
-        Vertex(a, rect, top, bottom);
-        Vertex(b, rect, top, bottom);
-        Vertex(c, rect, top, bottom);
+        Vertex(CornerPoint(rect, radius, third % OutlinePoints), rect, top, bottom);
+        Vertex(CornerPoint(rect, radius, second), rect, top, bottom);
+        Vertex(CornerPoint(rect, radius, first), rect, top, bottom);
     }
 
     private static void Vertex(Vector2 p, Rectangle rect, Color top, Color bottom)

@@ -58,6 +58,49 @@ public sealed class ShapesTests
         });
     }
 
+    /// <summary>
+    /// A see-through shape darkens what is under it once: no pixel inside is left out or blended twice
+    /// where its triangles meet (the joystick's ring, a round button, a bar).
+    /// </summary>
+    [WindowTheory]
+    [InlineData(0f, 0f, 200f, 200f, 100f)]
+    [InlineData(40f, 40f, 112f, 112f, 56f)]
+    [InlineData(10f, 80f, 180f, 28f, 14f)]
+    public void A_see_through_shape_covers_each_pixel_once(float x, float y, float width, float height, float radius)
+    {
+        HiddenWindow.Run(() =>
+        {
+            var target = Raylib.LoadRenderTexture(Size, Size);
+            var veil = new Color(255, 255, 255, 46);
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Color.Black);
+            Shapes.RoundedGradient(new Rectangle(x, y, width, height), radius, veil, veil);
+            Raylib.EndTextureMode();
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            Raylib.ImageFlipVertical(ref image);
+            try
+            {
+                for (var px = 0; px < Size; px++)
+                {
+                    for (var py = 0; py < Size; py++)
+                    {
+                        var c = Raylib.GetImageColor(image, px, py);
+                        Assert.True(c.R is 0 or (>= 45 and <= 47), $"({px}, {py}) was blended more than once: {c}");
+                        if (Inside(new Vector2(px + 0.5f, py + 0.5f), x, y, width, height, radius, -1f))
+                        {
+                            Assert.InRange(c.R, 45, 47);
+                        }
+                    }
+                }
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+                Raylib.UnloadRenderTexture(target);
+            }
+        });
+    }
+
     /// <summary>Inside the rounded rectangle grown (or, negative, shrunk) by <paramref name="margin"/> pixels; the corner arcs are drawn as chords, so a shrunk test keeps clear of them.</summary>
     private static bool Inside(Vector2 p, float x, float y, float width, float height, float radius, float margin)
     {
