@@ -18,42 +18,27 @@ public sealed class ShapesTests
     [InlineData(10f, 90f, 180f, 20f, 4f)]
     public void A_rounded_shape_fills_its_outline_with_its_gradient(float x, float y, float width, float height, float radius)
     {
-        HiddenWindow.Run(() =>
+        DrawnOnBlack(() => Shapes.RoundedGradient(new Rectangle(x, y, width, height), radius, Top, Bottom), image =>
         {
-            var target = Raylib.LoadRenderTexture(Size, Size);
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(Color.Black);
-            Shapes.RoundedGradient(new Rectangle(x, y, width, height), radius, Top, Bottom);
-            Raylib.EndTextureMode();
-            var image = Raylib.LoadImageFromTexture(target.Texture);
-            Raylib.ImageFlipVertical(ref image);
-            try
+            for (var px = 0; px < Size; px += 2)
             {
-                for (var px = 0; px < Size; px += 2)
+                for (var py = 0; py < Size; py += 2)
                 {
-                    for (var py = 0; py < Size; py += 2)
+                    var p = new Vector2(px + 0.5f, py + 0.5f);
+                    var inside = Inside(p, x, y, width, height, radius, -1f);
+                    var outside = !Inside(p, x, y, width, height, radius, 1f);
+                    var c = Raylib.GetImageColor(image, px, py);
+                    if (outside)
                     {
-                        var p = new Vector2(px + 0.5f, py + 0.5f);
-                        var inside = Inside(p, x, y, width, height, radius, -1f);
-                        var outside = !Inside(p, x, y, width, height, radius, 1f);
-                        var c = Raylib.GetImageColor(image, px, py);
-                        if (outside)
-                        {
-                            Assert.True(c.R + c.G + c.B == 0, $"({px}, {py}) lies outside the shape, got {c}");
-                        }
-                        else if (inside)
-                        {
-                            var t = Math.Clamp((p.Y - y) / height, 0f, 1f);
-                            Assert.InRange(c.R, (int)(Top.R + ((Bottom.R - Top.R) * t)) - 6, (int)(Top.R + ((Bottom.R - Top.R) * t)) + 6);
-                            Assert.InRange(c.B, (int)(Top.B + ((Bottom.B - Top.B) * t)) - 6, (int)(Top.B + ((Bottom.B - Top.B) * t)) + 6);
-                        }
+                        Assert.True(c.R + c.G + c.B == 0, $"({px}, {py}) lies outside the shape, got {c}");
+                    }
+                    else if (inside)
+                    {
+                        var t = Math.Clamp((p.Y - y) / height, 0f, 1f);
+                        Assert.InRange(c.R, (int)(Top.R + ((Bottom.R - Top.R) * t)) - 6, (int)(Top.R + ((Bottom.R - Top.R) * t)) + 6);
+                        Assert.InRange(c.B, (int)(Top.B + ((Bottom.B - Top.B) * t)) - 6, (int)(Top.B + ((Bottom.B - Top.B) * t)) + 6);
                     }
                 }
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-                Raylib.UnloadRenderTexture(target);
             }
         });
     }
@@ -68,30 +53,39 @@ public sealed class ShapesTests
     [InlineData(10f, 80f, 180f, 28f, 14f)]
     public void A_see_through_shape_covers_each_pixel_once(float x, float y, float width, float height, float radius)
     {
+        var veil = new Color(255, 255, 255, 46);
+        DrawnOnBlack(() => Shapes.RoundedGradient(new Rectangle(x, y, width, height), radius, veil, veil), image =>
+        {
+            for (var px = 0; px < Size; px++)
+            {
+                for (var py = 0; py < Size; py++)
+                {
+                    var c = Raylib.GetImageColor(image, px, py);
+                    Assert.True(c.R is 0 or (>= 45 and <= 47), $"({px}, {py}) was blended more than once: {c}");
+                    if (Inside(new Vector2(px + 0.5f, py + 0.5f), x, y, width, height, radius, -1f))
+                    {
+                        Assert.InRange(c.R, 45, 47);
+                    }
+                }
+            }
+        });
+    }
+
+    /// <summary>Draws into a black target of <see cref="Size"/> pixels and checks what it shows, top row first.</summary>
+    private static void DrawnOnBlack(Action draw, Action<Raylib_cs.Image> check)
+    {
         HiddenWindow.Run(() =>
         {
             var target = Raylib.LoadRenderTexture(Size, Size);
-            var veil = new Color(255, 255, 255, 46);
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(Color.Black);
-            Shapes.RoundedGradient(new Rectangle(x, y, width, height), radius, veil, veil);
+            draw();
             Raylib.EndTextureMode();
             var image = Raylib.LoadImageFromTexture(target.Texture);
             Raylib.ImageFlipVertical(ref image);
             try
             {
-                for (var px = 0; px < Size; px++)
-                {
-                    for (var py = 0; py < Size; py++)
-                    {
-                        var c = Raylib.GetImageColor(image, px, py);
-                        Assert.True(c.R is 0 or (>= 45 and <= 47), $"({px}, {py}) was blended more than once: {c}");
-                        if (Inside(new Vector2(px + 0.5f, py + 0.5f), x, y, width, height, radius, -1f))
-                        {
-                            Assert.InRange(c.R, 45, 47);
-                        }
-                    }
-                }
+                check(image);
             }
             finally
             {
