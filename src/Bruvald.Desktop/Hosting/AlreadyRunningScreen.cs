@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Bruvald.Desktop.Text;
@@ -44,7 +43,7 @@ internal static class AlreadyRunningScreen
     /// </summary>
     public static List<string> ShownLines(string profileDirectory, int language, Func<string, float> measure, float width)
     {
-        var wording = string.Format(CultureInfo.InvariantCulture, Languages.OwnText(language, GameWord.AlreadyRunning), profileDirectory);
+        var wording = Languages.OwnText(language, GameWord.AlreadyRunning, profileDirectory);
         Func<string, string> shown = language == Languages.ArabicNumber ? new ArabicShaper().Shape : static line => line;
         var lines = Wrap(wording, line => measure(shown(line)), width);
         for (var i = 0; i < lines.Count; i++)
@@ -82,7 +81,7 @@ internal static class AlreadyRunningScreen
 
             if (commandLine.ScreenshotPath is { } path)
             {
-                SaveScreenshot(fonts, lines, face, path, log);
+                ScreenCapture.Save(path, () => Draw(fonts, lines, face), log);
             }
         }
 
@@ -98,23 +97,6 @@ internal static class AlreadyRunningScreen
             var width = fonts.Measure(line, FontSize, face).X;
             fonts.Draw(line, new Vector2((Raylib.GetScreenWidth() - width) / 2f, top), FontSize, Color.RayWhite, face);
             top += FontAtlas.LineHeight(FontSize) * 1.4f;
-        }
-    }
-
-    /// <summary>The message drawn once more and read back before it is shown, as the game's own window does.</summary>
-    private static void SaveScreenshot(FontAtlas fonts, List<string> lines, string? face, string path, Log log)
-    {
-        var fullPath = Path.GetFullPath(path);
-        Raylib.BeginDrawing();
-        Draw(fonts, lines, face);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        var saved = Raylib.ExportImage(image, fullPath);
-        Raylib.UnloadImage(image);
-        if (!saved)
-        {
-            log.Error($"Could not save the screenshot to {fullPath}.");
         }
     }
 

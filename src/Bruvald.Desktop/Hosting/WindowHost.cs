@@ -265,31 +265,6 @@ internal sealed class WindowHost : IDisposable
             return;
         }
 
-        var fullPath = Path.GetFullPath(path);
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Runtime.Log.Error($"Could not save the screenshot to {fullPath}: {e.Message}");
-            return;
-        }
-
-        Raylib.BeginDrawing();
-        DrawScene(Runtime.Screen.Width, Runtime.Screen.Height);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        var saved = Raylib.ExportImage(image, fullPath);
-        Raylib.UnloadImage(image);
-        if (saved)
-        {
-            Runtime.Log.Info($"Screenshot saved to {fullPath}.");
-        }
-        else
-        {
-            Runtime.Log.Error($"Could not save the screenshot to {fullPath}.");
-        }
+        ScreenCapture.Save(path, () => DrawScene(Runtime.Screen.Width, Runtime.Screen.Height), Runtime.Log);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bruvald.Engine;
 using Bruvald.Game.Platform;
 using Bruvald.Game.Profile;
@@ -53,6 +54,10 @@ public static class Languages
 
     /// <summary>One of the game's own texts in a language; its English wording where the language has none.</summary>
     public static string OwnText(int number, GameWord word) => OwnTextOrNull(number, word) ?? Words.English(word);
+
+    /// <summary>One of the game's own patterns in a language, filled with its arguments.</summary>
+    public static string OwnText(int number, GameWord pattern, params object[] arguments) =>
+        string.Format(CultureInfo.InvariantCulture, OwnText(number, pattern), arguments);
 
     /// <summary>One of the game's own texts in a language as its table words it; null where the table lacks it.</summary>
     public static string? OwnTextOrNull(int number, GameWord word) => number switch

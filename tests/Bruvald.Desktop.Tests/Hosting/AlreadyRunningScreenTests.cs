@@ -50,7 +50,7 @@ public sealed class AlreadyRunningScreenTests
 
         Assert.True(lines.Count > 1);
         Assert.All(lines, line => Assert.True(Measure(line) <= Width, line));
-        var wording = string.Format(System.Globalization.CultureInfo.InvariantCulture, Languages.OwnText(language, GameWord.AlreadyRunning), folder);
+        var wording = Languages.OwnText(language, GameWord.AlreadyRunning, folder);
         Assert.Equal(wording.Replace(" ", "", StringComparison.Ordinal), string.Concat(lines).Replace(" ", "", StringComparison.Ordinal));
     }
 
@@ -58,7 +58,7 @@ public sealed class AlreadyRunningScreenTests
     public void An_arabic_message_is_broken_in_reading_order_and_each_line_shaped_on_its_own()
     {
         const string folder = "/p";
-        var wording = string.Format(System.Globalization.CultureInfo.InvariantCulture, Languages.OwnText(Languages.ArabicNumber, GameWord.AlreadyRunning), folder);
+        var wording = Languages.OwnText(Languages.ArabicNumber, GameWord.AlreadyRunning, folder);
         var shaper = new ArabicShaper();
 
         var lines = AlreadyRunningScreen.ShownLines(folder, Languages.ArabicNumber, Measure, Width);
