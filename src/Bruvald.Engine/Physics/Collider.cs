@@ -52,6 +52,9 @@ public abstract class Collider : Behaviour
     [NonSerialized]
     private Vector3 _lastShapeDimensions;
 
+    [NonSerialized]
+    private ColliderShape? _lastPlacedShape;
+
     /// <summary>A trigger reports what enters it and pushes nothing.</summary>
     public bool IsTrigger
     {
@@ -95,6 +98,22 @@ public abstract class Collider : Behaviour
     {
         shape = _lastShape is not null && _lastShapeDimensions == dimensions ? _lastShape : null;
         return shape is not null;
+    }
+
+    /// <summary>
+    /// The shape placed on a body or standing as level geometry: the one this collider placed last
+    /// when it is the same geometry at the same place (a copy's next life, a crate's collider
+    /// enabled again), renewed as a new shape would be; a new one otherwise.
+    /// </summary>
+    internal ColliderShape PlacedShape(RigidBodyShape shape, Jitter2.LinearMath.JVector translation, Jitter2.LinearMath.JMatrix turn)
+    {
+        if (_lastPlacedShape is { } last && last.Places(shape, translation, turn))
+        {
+            last.Renew();
+            return last;
+        }
+
+        return _lastPlacedShape = new ColliderShape(this, shape, translation, turn);
     }
 
     /// <summary>A copy made ahead makes its shape now, at the size it has, for its first life to take.</summary>

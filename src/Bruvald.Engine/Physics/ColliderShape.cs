@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -31,6 +32,25 @@ internal sealed class ColliderShape : TransformedShape
     private Vector3 _frameCentre;
 
     public Collider Collider { get; }
+
+    /// <summary>True when this shape is the given geometry at the given place, and on no body now.</summary>
+    public bool Places(RigidBodyShape shape, JVector translation, JMatrix transform) =>
+        RigidBody is null && ReferenceEquals(OriginalShape, shape) && Translation == translation && Transformation == transform;
+
+    /// <summary>
+    /// Makes this shape, taken again, what a new one would be: a new number from the world's
+    /// counter (contacts are ordered by shape number, so a shape taken again sorts where a new one
+    /// would) and nothing remembered from its last body.
+    /// </summary>
+    public void Renew()
+    {
+        NumberOf(this) = Jitter2.World.RequestId();
+        _segmentPose = default;
+        _framePose = default;
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = nameof(ShapeId))]
+    private static extern ref ulong NumberOf(Shape shape);
 
     /// <summary>The half extents of a box not turned within its body; null for any other shape.</summary>
     public JVector? PlainBoxHalfExtents { get; }

@@ -19,7 +19,7 @@ public sealed partial class PhysicsWorld
         }
 
         var world = EnsureWorld();
-        var handle = world.CreateRigidBody();
+        var handle = NewHandle(world);
         handle.Tag = body;
         handle.DeactivationTime = TimeSpan.MaxValue;
         // No linear damping: a velocity set by the game is the velocity the body moves at.
@@ -68,7 +68,7 @@ public sealed partial class PhysicsWorld
         }
 
         RemoveContactsInOrder(handle, shapeId: null);
-        _world!.Remove(handle);
+        Spare(handle);
         _bodies.Remove(body);
         body.Handle = null;
         body.World = null;
@@ -220,7 +220,7 @@ public sealed partial class PhysicsWorld
         var toBody = Quaternion.Inverse(bodyTransform.Rotation);
         var offset = Vector3.Transform(transform.TransformPoint(collider.Center) - bodyTransform.Position, toBody);
         var turn = JMatrix.CreateFromQuaternion(toBody * transform.Rotation);
-        var shape = new ColliderShape(collider, collider.CreateShape(transform.LossyScale), offset, turn);
+        var shape = collider.PlacedShape(collider.CreateShape(transform.LossyScale), offset, turn);
         body.Handle!.AddShape(shape, MassInertiaUpdateMode.Preserve);
         collider.Shape = shape;
         collider.Body = body;
@@ -231,11 +231,11 @@ public sealed partial class PhysicsWorld
 
     private void AttachAsLevelGeometry(Collider collider)
     {
-        var handle = _world!.CreateRigidBody();
+        var handle = NewHandle(_world!);
         handle.MotionType = MotionType.Static;
         // Friction counts the larger of two surfaces: bare level geometry leaves it to the bodies.
         handle.Friction = 0f;
-        var shape = new ColliderShape(collider, collider.CreateShape(collider.Transform.LossyScale), JVector.Zero, JMatrix.Identity);
+        var shape = collider.PlacedShape(collider.CreateShape(collider.Transform.LossyScale), JVector.Zero, JMatrix.Identity);
         handle.AddShape(shape, MassInertiaUpdateMode.Preserve);
         collider.Shape = shape;
         collider.StaticBody = handle;
@@ -272,7 +272,8 @@ public sealed partial class PhysicsWorld
         else if (collider.StaticBody is { } handle)
         {
             RemoveContactsInOrder(handle, shapeId: null);
-            _world!.Remove(handle);
+            handle.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            Spare(handle);
             _staticColliders.Remove(collider);
             LevelGeometryChanged();
         }

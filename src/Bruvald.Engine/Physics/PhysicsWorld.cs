@@ -70,6 +70,7 @@ public sealed partial class PhysicsWorld : IStepSystem, IDisposable
     {
         _world?.Dispose();
         _world = null;
+        _spareHandles.Clear();
     }
 
     /// <summary>The world is made on first use, so a runtime without physics pays nothing for it.</summary>

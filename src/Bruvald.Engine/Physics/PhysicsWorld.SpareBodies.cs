@@ -1,0 +1,84 @@
+using System.Runtime.CompilerServices;
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Bruvald.Engine.Physics;
+
+/// <summary>
+/// Bodies that left the world, kept for the next to join. The physics world cannot take back a
+/// body it removed, and a new one is an object with its own lists of shapes, contacts and
+/// connections that grow again as its first contacts come: an enemy joining a wave, a crate
+/// breaking or debris flying would each make one. A body leaving instead stays in the world
+/// without shapes (it touches nothing and costs nothing to step), and the next body to join takes
+/// it back as a new one would be: a new number from the world's counter, at rest, with a new
+/// body's settings.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly Stack<JBody> _spareHandles = new();
+    private NewBodySettings? _newBodySettings;
+
+    /// <summary>Bodies kept without shapes for the next to join (for tests and reports).</summary>
+    public int SpareBodyCount => _spareHandles.Count;
+
+    private JBody NewHandle(World world)
+    {
+        if (!_spareHandles.TryPop(out var handle))
+        {
+            handle = world.CreateRigidBody();
+            _newBodySettings ??= NewBodySettings.Of(handle);
+            return handle;
+        }
+
+        NumberOf(handle) = World.RequestId();
+        _newBodySettings!.Value.ApplyTo(handle);
+        return handle;
+    }
+
+    /// <summary>Keeps a body whose shapes have all been taken off, still and weightless, for the next to join.</summary>
+    private void Spare(JBody handle)
+    {
+        handle.Tag = null;
+        if (handle.MotionType != MotionType.Dynamic)
+        {
+            handle.MotionType = MotionType.Dynamic;
+        }
+
+        handle.Velocity = JVector.Zero;
+        handle.AngularVelocity = JVector.Zero;
+        handle.AffectedByGravity = false;
+        _spareHandles.Push(handle);
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = nameof(JBody.RigidBodyId))]
+    private static extern ref ulong NumberOf(JBody body);
+
+    /// <summary>What a body has when the world makes it, and a spare one gets back.</summary>
+    private readonly record struct NewBodySettings(
+        (float Linear, float Angular) Damping,
+        float Friction,
+        float Restitution,
+        TimeSpan DeactivationTime,
+        MotionAxes AllowedMotion)
+    {
+        public static NewBodySettings Of(JBody body) =>
+            new(body.Damping, body.Friction, body.Restitution, body.DeactivationTime, body.AllowedMotion);
+
+        public void ApplyTo(JBody body)
+        {
+            body.Damping = Damping;
+            body.Friction = Friction;
+            body.Restitution = Restitution;
+            body.DeactivationTime = DeactivationTime;
+            if (body.AllowedMotion != AllowedMotion)
+            {
+                body.AllowedMotion = AllowedMotion;
+            }
+
+            body.AffectedByGravity = true;
+            body.SetMassInertia(JSymmetricMatrix.Identity, 1f, setAsInverse: true);
+        }
+    }
+}
