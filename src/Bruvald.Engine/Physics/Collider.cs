@@ -102,22 +102,23 @@ public abstract class Collider : Behaviour
 
     /// <summary>
     /// The shape placed on a body or standing as level geometry: the one this collider placed last
-    /// when it is the same geometry at the same place (a copy's next life, a crate's collider
-    /// enabled again), renewed as a new shape would be; a new one otherwise.
+    /// when it wraps the same geometry (a copy's next life, a crate's collider enabled again),
+    /// renewed as a new one would be; a new one otherwise.
     /// </summary>
     internal ColliderShape PlacedShape(RigidBodyShape shape, Jitter2.LinearMath.JVector translation, Jitter2.LinearMath.JMatrix turn)
     {
-        if (_lastPlacedShape is { } last && last.Places(shape, translation, turn))
+        if (_lastPlacedShape is { } last && last.CanTakeAgain(shape))
         {
-            last.Renew();
+            last.Renew(translation, turn);
             return last;
         }
 
         return _lastPlacedShape = new ColliderShape(this, shape, translation, turn);
     }
 
-    /// <summary>A copy made ahead makes its shape now, at the size it has, for its first life to take.</summary>
-    internal override void PrepareAhead() => CreateShape(Transform.LossyScale);
+    /// <summary>A copy made ahead makes its shapes now, at the size it has, for its first life to take.</summary>
+    internal override void PrepareAhead() =>
+        _lastPlacedShape ??= new ColliderShape(this, CreateShape(Transform.LossyScale), Jitter2.LinearMath.JVector.Zero, Jitter2.LinearMath.JMatrix.Identity);
 
     protected RigidBodyShape KeepAsLastShape(Vector3 dimensions, RigidBodyShape shape)
     {

@@ -17,10 +17,7 @@ internal sealed class ColliderShape : TransformedShape
         : base(shape, translation, transform)
     {
         Collider = collider;
-        if (shape is BoxShape box && transform == JMatrix.Identity)
-        {
-            PlainBoxHalfExtents = box.Size * 0.5f;
-        }
+        PlainBoxHalfExtents = PlainHalfExtents(shape, transform);
     }
 
     private BodyPose _segmentPose;
@@ -33,18 +30,20 @@ internal sealed class ColliderShape : TransformedShape
 
     public Collider Collider { get; }
 
-    /// <summary>True when this shape is the given geometry at the given place, and on no body now.</summary>
-    public bool Places(RigidBodyShape shape, JVector translation, JMatrix transform) =>
-        RigidBody is null && ReferenceEquals(OriginalShape, shape) && Translation == translation && Transformation == transform;
+    /// <summary>True when this shape wraps the given geometry and is on no body now.</summary>
+    public bool CanTakeAgain(RigidBodyShape shape) => RigidBody is null && ReferenceEquals(OriginalShape, shape);
 
     /// <summary>
-    /// Makes this shape, taken again, what a new one would be: a new number from the world's
-    /// counter (contacts are ordered by shape number, so a shape taken again sorts where a new one
-    /// would) and nothing remembered from its last body.
+    /// Makes this shape, taken again, what a new one at this place would be: a new number from the
+    /// world's counter (contacts are ordered by shape number, so a shape taken again sorts where a
+    /// new one would) and nothing remembered from its last body.
     /// </summary>
-    public void Renew()
+    public void Renew(JVector translation, JMatrix transform)
     {
         NumberOf(this) = Jitter2.World.RequestId();
+        Translation = translation;
+        Transformation = transform;
+        PlainBoxHalfExtents = PlainHalfExtents(OriginalShape, transform);
         _segmentPose = default;
         _framePose = default;
     }
@@ -53,7 +52,10 @@ internal sealed class ColliderShape : TransformedShape
     private static extern ref ulong NumberOf(Shape shape);
 
     /// <summary>The half extents of a box not turned within its body; null for any other shape.</summary>
-    public JVector? PlainBoxHalfExtents { get; }
+    public JVector? PlainBoxHalfExtents { get; private set; }
+
+    private static JVector? PlainHalfExtents(RigidBodyShape shape, JMatrix transform) =>
+        shape is BoxShape box && transform == JMatrix.Identity ? box.Size * 0.5f : null;
 
     /// <summary>
     /// The world segment between a capsule's cap centres. A fighter's capsule meets the ground, a
