@@ -96,9 +96,11 @@ public sealed class AnimatorController
 
         foreach (var state in _states)
         {
-            foreach (var transition in state.Transitions)
+            // By index: a read-only list walked with foreach hands out its enumerator boxed.
+            var transitions = state.Transitions;
+            for (var i = 0; i < transitions.Count; i++)
             {
-                Resolve(transition, state.Name, log);
+                Resolve(transitions[i], state.Name, log);
             }
         }
     }
@@ -106,7 +108,7 @@ public sealed class AnimatorController
     private void Resolve(AnimatorTransition transition, string from, Log log)
     {
         var conditions = transition.Conditions;
-        var indexes = new int[conditions.Count];
+        var indexes = transition.ParameterIndexes.Length == conditions.Count ? transition.ParameterIndexes : new int[conditions.Count];
         for (var i = 0; i < indexes.Length; i++)
         {
             indexes[i] = ParameterIndex(conditions[i].Parameter);

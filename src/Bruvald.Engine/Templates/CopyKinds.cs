@@ -7,28 +7,36 @@ namespace Bruvald.Engine.Templates;
 internal static class CopyKinds
 {
     private static readonly Dictionary<Type, bool> SharedByType = new();
+    private static readonly Dictionary<Type, bool> PlainByType = new();
 
     /// <summary>
     /// Values of this declared type are the same in the copy: numbers, enumerations, texts, structs
     /// without references, delegates, and sealed classes that are neither part of a scene tree nor a
     /// record (meshes, clips, settings shared by design).
     /// </summary>
-    public static bool IsShared(Type type)
+    public static bool IsShared(Type type) => Decided(SharedByType, type, WorkOutShared);
+
+    /// <summary>
+    /// A plain value: copied by value, nothing inside it can point into a tree. A boxed value met
+    /// while a copy is refreshed asks this, so the answer is worked out once, not by reflection each time.
+    /// </summary>
+    public static bool IsPlainValue(Type type) => Decided(PlainByType, type, WorkOutPlainValue);
+
+    private static bool Decided(Dictionary<Type, bool> answers, Type type, Func<Type, bool> workOut)
     {
-        lock (SharedByType)
+        lock (answers)
         {
-            if (!SharedByType.TryGetValue(type, out var shared))
+            if (!answers.TryGetValue(type, out var answer))
             {
-                shared = WorkOutShared(type);
-                SharedByType[type] = shared;
+                answer = workOut(type);
+                answers[type] = answer;
             }
 
-            return shared;
+            return answer;
         }
     }
 
-    /// <summary>A plain value: copied by value, nothing inside it can point into a tree.</summary>
-    public static bool IsPlainValue(Type type) => type.IsPrimitive || type.IsEnum || type == typeof(string)
+    private static bool WorkOutPlainValue(Type type) => type.IsPrimitive || type.IsEnum || type == typeof(string)
         || (type.IsValueType && !ContainsReferences(type));
 
     public static bool IsTreePart(Type type) => type == typeof(SceneObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type);

@@ -91,7 +91,7 @@ public sealed partial class IngameGui : Behaviour, IStateHashed
     public bool? result;
 
     /// <summary>Each beaten enemy once (a hit on one already down says zero again), by its life: a removed enemy's copy comes back as a new one.</summary>
-    private readonly HashSet<(SceneObject Unit, int Life)> _beaten = new();
+    private readonly BeatenEnemies _beaten = new();
     private int _shownSeconds = -1;
 
     protected override void OnCreated()
@@ -255,7 +255,7 @@ public sealed partial class IngameGui : Behaviour, IStateHashed
 
     private void OnHealthChange(float percentage, SceneObject unit)
     {
-        if (percentage <= 0f && unit.CompareTag("Enemy") && _beaten.Add((unit, unit.ReuseCount)))
+        if (percentage <= 0f && unit.CompareTag("Enemy") && _beaten.IsNew(unit))
         {
             enemies_beaten++;
         }

@@ -6,13 +6,11 @@ namespace Bruvald.Game.Content.Reports;
 
 /// <summary>
 /// Counts the enemies whose health reached zero during a run, each once. It keeps only the fallen
-/// enemies still in their scene (a hit on one already down broadcasts zero again), never the run's
-/// whole toll, so long play costs no memory. An enemy is remembered with its life, since a removed
-/// enemy's copy comes back as a new one.
+/// enemies of the moment, never the run's whole toll, so long play costs no memory.
 /// </summary>
 public sealed class KillTally
 {
-    private readonly HashSet<(SceneObject Unit, int Life)> _fallen = new();
+    private readonly BeatenEnemies _fallen = new();
 
     public int Count { get; private set; }
 
@@ -20,34 +18,22 @@ public sealed class KillTally
     public double? LastKillTime { get; private set; }
 
     /// <summary>How many fallen enemies are remembered now (tests).</summary>
-    internal int Remembered => _fallen.Count;
+    internal int Remembered => _fallen.Remembered;
 
     /// <summary>Listens to the health broadcast of this run, and forgets a scene's fallen when it goes.</summary>
     public void Listen(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         HealthSystem.onHealthChange += OnHealthChange;
-        runtime.Scenes.SceneUnloaded += _ => ForgetRemoved();
+        runtime.Scenes.SceneUnloaded += _ => _fallen.ForgetEnded();
     }
 
     private void OnHealthChange(float percentage, SceneObject unit)
     {
-        if (percentage <= 0f && unit.CompareTag("Enemy"))
+        if (percentage <= 0f && unit.CompareTag("Enemy") && _fallen.IsNew(unit))
         {
-            ForgetRemoved();
-            if (_fallen.Add((unit, unit.ReuseCount)))
-            {
-                Count++;
-                LastKillTime = unit.Runtime?.Time.Time;
-            }
-        }
-    }
-
-    private void ForgetRemoved()
-    {
-        if (_fallen.Count > 0)
-        {
-            _fallen.RemoveWhere(static fallen => fallen.Unit.IsDestroyed || fallen.Unit.ReuseCount != fallen.Life);
+            Count++;
+            LastKillTime = unit.Runtime?.Time.Time;
         }
     }
 }
