@@ -19,7 +19,7 @@ public sealed partial class PhysicsWorld
         }
 
         var world = EnsureWorld();
-        var handle = NewHandle(world);
+        var handle = NewHandle(world, moving: true);
         handle.Tag = body;
         handle.DeactivationTime = TimeSpan.MaxValue;
         // No linear damping: a velocity set by the game is the velocity the body moves at.
@@ -231,7 +231,7 @@ public sealed partial class PhysicsWorld
 
     private void AttachAsLevelGeometry(Collider collider)
     {
-        var handle = NewHandle(_world!);
+        var handle = NewHandle(_world!, moving: false);
         handle.MotionType = MotionType.Static;
         // Friction counts the larger of two surfaces: bare level geometry leaves it to the bodies.
         handle.Friction = 0f;

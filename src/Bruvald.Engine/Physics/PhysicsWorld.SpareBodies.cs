@@ -23,17 +23,33 @@ public sealed partial class PhysicsWorld
     /// <summary>Bodies kept without shapes for the next to join (for tests and reports).</summary>
     public int SpareBodyCount => _spareHandles.Count;
 
-    private JBody NewHandle(World world)
+    /// <summary>
+    /// A body for a body or a piece of level geometry joining the world: a spare one if one is
+    /// kept, else a new one with room in its lists for a moving body's contacts or a still one's.
+    /// </summary>
+    private JBody NewHandle(World world, bool moving)
     {
         if (!_spareHandles.TryPop(out var handle))
         {
-            handle = world.CreateRigidBody();
-            _newBodySettings ??= NewBodySettings.Of(handle);
-            return handle;
+            return MadeNew(world, moving);
         }
 
         NumberOf(handle) = World.RequestId();
         _newBodySettings!.Value.ApplyTo(handle);
+        return handle;
+    }
+
+    /// <summary>
+    /// Makes a body now and keeps it spare: a copy made ahead while the level loads finds its
+    /// body waiting, with room made for a moving body's contacts, and its first life makes none.
+    /// </summary>
+    internal void KeepSpareBodyAhead() => Spare(MadeNew(EnsureWorld(), moving: true));
+
+    private JBody MadeNew(World world, bool moving)
+    {
+        var handle = world.CreateRigidBody();
+        _newBodySettings ??= NewBodySettings.Of(handle);
+        PhysicsRoom.MakeRoom(handle, moving, _runtime.Log);
         return handle;
     }
 

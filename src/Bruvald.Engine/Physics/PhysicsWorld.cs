@@ -96,6 +96,7 @@ public sealed partial class PhysicsWorld : IStepSystem, IDisposable
                 EnableAuxiliaryContactPoints = false,
             };
             pairFilter.World = _world;
+            PhysicsRoom.MakeRoom(_world, _runtime.Log);
         }
 
         return _world;

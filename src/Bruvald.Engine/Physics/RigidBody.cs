@@ -152,12 +152,13 @@ public sealed class RigidBody : Behaviour
 
     protected internal override void OnEnabled() => Runtime.Physics.Add(this);
 
-    /// <summary>A copy made ahead has room for the colliders it will carry.</summary>
+    /// <summary>A copy made ahead has room for the colliders it will carry, and its body in the physics world waits for it.</summary>
     internal override void PrepareAhead()
     {
         var colliders = new List<Collider>();
         Object.GetComponentsInChildren(colliders);
         Colliders.EnsureCapacity(colliders.Count);
+        Runtime.Physics.KeepSpareBodyAhead();
     }
 
     protected internal override void OnDisabled() => World?.Remove(this);

@@ -1,0 +1,109 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Bruvald.Engine.Services;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Bruvald.Engine.Physics;
+
+/// <summary>
+/// Room made ahead in the physics library's own lists. The library grows them as they fill and
+/// offers no way to size them: a body's contact set starts empty and doubles with its first
+/// contacts, the pool of contact records is empty until contacts end, and so on. Left alone, every
+/// floor piece the fighter first walks onto and every crowd larger than the last would allocate in
+/// the middle of a fight. The room is made while the level loads, as a body is made: a crowd of this
+/// game's size then finds its lists large enough. The fields are the library's internals (version
+/// 2.13); if one is not there, the room is not made, the library grows its lists as it always did,
+/// and one line says so.
+/// </summary>
+internal static class PhysicsRoom
+{
+    /// <summary>Contacts one body holds at once: a floor piece under a crowd, a fighter inside one.</summary>
+    internal const int ContactsPerBody = 24;
+
+    /// <summary>Bodies touching one another in one heap: a crowd around the fighter.</summary>
+    internal const int BodiesPerHeap = 32;
+
+    /// <summary>Contact records in the world at once: every pair of a large crowd and the floor under it.</summary>
+    internal const int ContactsInWorld = 768;
+
+    private static bool _unavailable;
+
+    /// <summary>Room in the world's own pools, once, as it is made.</summary>
+    public static void MakeRoom(World world, Log log)
+    {
+        try
+        {
+            var arbiterPool = Field<Stack<Arbiter>>(world, "arbiterPool");
+            while (arbiterPool.Count < ContactsInWorld)
+            {
+                arbiterPool.Push(new Arbiter());
+            }
+
+            var shardedArbiters = Field<object>(world, "arbiters");
+            var shards = Field<Dictionary<ArbiterKey, Arbiter>[]>(shardedArbiters, "dictionaries");
+            foreach (var shard in shards)
+            {
+                shard.EnsureCapacity((ContactsInWorld / shards.Length) + 1);
+            }
+
+            foreach (var bag in new[] { "deferredArbiters", "brokenArbiters" })
+            {
+                var slimBag = Field<object>(world, bag);
+                slimBag.GetType().GetMethod("EnsureCapacity", BindingFlags.Instance | BindingFlags.NonPublic)!
+                    .Invoke(slimBag, [ContactsInWorld]);
+            }
+        }
+        catch (Exception e) when (e is MissingFieldException or MissingMethodException or NullReferenceException or InvalidCastException or TargetInvocationException)
+        {
+            Unavailable(log, e);
+        }
+    }
+
+    /// <summary>Room in a body's own lists, as it is made: its contacts, and for a moving body its island.</summary>
+    public static void MakeRoom(JBody body, bool moving, Log log)
+    {
+        if (_unavailable)
+        {
+            return;
+        }
+
+        try
+        {
+            ContactsOf(body).EnsureCapacity(ContactsPerBody);
+            if (moving)
+            {
+                ConnectionsOf(body).EnsureCapacity(ContactsPerBody);
+                BodiesOf(body.Island).EnsureCapacity(BodiesPerHeap);
+            }
+        }
+        catch (MissingFieldException e)
+        {
+            Unavailable(log, e);
+        }
+    }
+
+    private static void Unavailable(Log log, Exception e)
+    {
+        if (!_unavailable)
+        {
+            _unavailable = true;
+            log.Warning($"Physics: no room made ahead in the physics library's lists ({e.GetType().Name}: {e.Message}); it grows them as they fill.");
+        }
+    }
+
+    private static T Field<T>(object owner, string name) where T : class =>
+        (T)(owner.GetType().GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(owner)
+            ?? throw new MissingFieldException(owner.GetType().Name, name));
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
+    private static extern ref HashSet<Arbiter> ContactsOf(JBody body);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalConnections")]
+    private static extern ref List<JBody> ConnectionsOf(JBody body);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalBodies")]
+    private static extern ref HashSet<JBody> BodiesOf(Island island);
+}
