@@ -29,6 +29,9 @@ internal static class PhysicsRoom
     /// <summary>Contact records in the world at once: every pair of a large crowd and the floor under it.</summary>
     internal const int ContactsInWorld = 768;
 
+    /// <summary>Triggers overlapping something at once: pickups, hit boxes and the level's zones.</summary>
+    internal const int TriggerPairs = 64;
+
     private static bool _unavailable;
 
     /// <summary>Room in the world's own pools, once, as it is made.</summary>
@@ -49,12 +52,16 @@ internal static class PhysicsRoom
                 shard.EnsureCapacity((ContactsInWorld / shards.Length) + 1);
             }
 
-            foreach (var bag in new[] { "deferredArbiters", "brokenArbiters" })
+            foreach (var (owner, bag) in new (object, string)[] { (world, "deferredArbiters"), (world, "brokenArbiters"), (world.DynamicTree, "movedProxies") })
             {
-                var slimBag = Field<object>(world, bag);
+                var slimBag = Field<object>(owner, bag);
                 slimBag.GetType().GetMethod("EnsureCapacity", BindingFlags.Instance | BindingFlags.NonPublic)!
                     .Invoke(slimBag, [ContactsInWorld]);
             }
+
+            Field<List<Arbiter>>(world, "dispatchArbiters").EnsureCapacity(ContactsInWorld);
+            Field<List<Arbiter>>(world, "retiredArbiters").EnsureCapacity(ContactsInWorld);
+            Field<Stack<Island>>(world, "islandPool").EnsureCapacity(ContactsInWorld);
         }
         catch (Exception e) when (e is MissingFieldException or MissingMethodException or NullReferenceException or InvalidCastException or TargetInvocationException)
         {

@@ -12,11 +12,11 @@ namespace Bruvald.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> _triggers = new();
-    private readonly List<TriggerPair> _entered = new();
+    private readonly List<TriggerPair> _entered = new(PhysicsRoom.TriggerPairs);
     private readonly Predicate<TriggerPair> _forgetPairsOfRemoved;
     private readonly Action<Behaviour> _callTriggerEntered;
-    private HashSet<TriggerPair> _pairs = new();
-    private HashSet<TriggerPair> _pairsNow = new();
+    private HashSet<TriggerPair> _pairs = new(PhysicsRoom.TriggerPairs);
+    private HashSet<TriggerPair> _pairsNow = new(PhysicsRoom.TriggerPairs);
     private Collider? _removedCollider;
     private Collider? _triggerOther;
 

@@ -6,17 +6,25 @@ namespace Bruvald.Engine.Timing;
 /// <summary>Operations called by name after a delay in game seconds, optionally repeating.</summary>
 public sealed class DelayedCalls
 {
-    private readonly Runtime _runtime;
-    private readonly List<Entry> _entries = new();
+    /// <summary>Calls waiting at once that a fight never goes past: effects timing out, recoveries, the spawner.</summary>
+    private const int RoomAhead = 64;
 
-    // Finished entries are kept for the next call, so a blow's delayed recovery costs no allocation.
-    private readonly Stack<Entry> _free = new(16);
+    private readonly Runtime _runtime;
+    private readonly List<Entry> _entries = new(RoomAhead);
+
+    // Finished entries are kept for the next call, so a blow's delayed recovery costs no allocation;
+    // the first are made with the runtime, so the first crowd's calls cost none either.
+    private readonly Stack<Entry> _free = new(RoomAhead);
     private int _passes;
     private bool _hasCancelled;
 
     internal DelayedCalls(Runtime runtime)
     {
         _runtime = runtime;
+        while (_free.Count < RoomAhead)
+        {
+            _free.Push(new Entry());
+        }
     }
 
     public void Schedule(Behaviour owner, string operation, float delaySeconds, float repeatInterval)

@@ -7,11 +7,14 @@ namespace Bruvald.Engine.Timing;
 /// <summary>Runs timed routines: resumes each when the wait it yielded is over.</summary>
 public sealed class RoutineScheduler
 {
+    /// <summary>Routines running at once that a fight never goes past.</summary>
+    private const int RoomAhead = 64;
+
     private readonly Runtime _runtime;
-    private readonly List<Routine> _routines = new();
+    private readonly List<Routine> _routines = new(RoomAhead);
 
     /// <summary>Ended entries of reusable routines, for their next starts.</summary>
-    private readonly Stack<Routine> _spareEntries = new();
+    private readonly Stack<Routine> _spareEntries = new(RoomAhead);
     private int _passes;
     private bool _hasStopped;
 

@@ -10,7 +10,9 @@ public sealed class DebrisBurst : Behaviour
     public float speed = 3.5f;
     public float upSpeed = 4f;
 
-    private readonly List<RigidBody> _pieces = new();
+    // Not copied: a copy keeps the room made here, where a copied list would start empty and grow in play.
+    [NonSerialized]
+    private readonly List<RigidBody> _pieces = new(8);
 
     protected override void OnFirstFrame()
     {
