@@ -1,6 +1,4 @@
-using System.Reflection;
 using Bruvald.Engine.Core;
-using Bruvald.Engine.Timing;
 
 namespace Bruvald.Engine.Templates;
 
@@ -115,48 +113,12 @@ internal sealed class CopyPool
         for (var i = 0; i < components.Count; i++)
         {
             components[i].PrepareAhead();
-            foreach (var field in RoutinePoolFields.Of(components[i].GetType()))
-            {
-                (field.GetValue(components[i]) as IRoutinePool)?.MakeAhead();
-            }
         }
 
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
             PrepareAhead(children[i].Object);
-        }
-    }
-}
-
-/// <summary>The fields of a component type that hold its pools of routines, found once per type.</summary>
-internal static class RoutinePoolFields
-{
-    private static readonly Dictionary<Type, FieldInfo[]> ByType = new();
-
-    public static FieldInfo[] Of(Type type)
-    {
-        lock (ByType)
-        {
-            if (!ByType.TryGetValue(type, out var fields))
-            {
-                var found = new List<FieldInfo>();
-                for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
-                {
-                    foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    {
-                        if (typeof(IRoutinePool).IsAssignableFrom(field.FieldType))
-                        {
-                            found.Add(field);
-                        }
-                    }
-                }
-
-                fields = found.ToArray();
-                ByType[type] = fields;
-            }
-
-            return fields;
         }
     }
 }

@@ -3,26 +3,24 @@ namespace Bruvald.Engine.Timing;
 /// <summary>
 /// A behaviour's reusable routines of one kind, for a routine that may run several times at once
 /// (pushes, shakes): <see cref="Take"/> gives one that is not in use, made only when more run at
-/// once than ever before. A behaviour's pool field is [NonSerialized], so a copy of the behaviour
-/// makes its own rather than sharing the template's.
+/// once than ever before. The first is made with the pool, so a behaviour made while its level
+/// loads (the fighter, the camera, a copy made ahead) runs its first routine of each kind without
+/// making one. A behaviour's pool field is [NonSerialized], so a copy of the behaviour makes its
+/// own rather than sharing the template's.
 /// </summary>
-public sealed class RoutinePool<T> : IRoutinePool
+public sealed class RoutinePool<T>
     where T : ReusableRoutine, new()
 {
-    private readonly List<T> _routines = new();
+    private readonly List<T> _routines = new(1);
 
-    /// <summary>A copy made ahead of its first life has its first routine of each kind made too.</summary>
-    void IRoutinePool.MakeAhead()
+    public RoutinePool()
     {
-        if (_routines.Count == 0)
-        {
-            var made = new T();
-            made.PrepareWait();
-            _routines.Add(made);
-        }
+        var first = new T();
+        first.PrepareWait();
+        _routines.Add(first);
     }
 
-    /// <summary>Routines made so far: the most that have run at once.</summary>
+    /// <summary>Routines made so far: the most that have run at once, and never fewer than one.</summary>
     public int Count => _routines.Count;
 
     /// <summary>A routine not in use, reserved until it is started.</summary>
@@ -41,10 +39,4 @@ public sealed class RoutinePool<T> : IRoutinePool
         _routines.Add(made);
         return made;
     }
-}
-
-/// <summary>A behaviour's pool of routines of some kind, as the copy pool sees it when it makes a copy ahead.</summary>
-internal interface IRoutinePool
-{
-    void MakeAhead();
 }
