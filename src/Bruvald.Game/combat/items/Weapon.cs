@@ -22,6 +22,23 @@ public sealed class Weapon
     public string useSound = "";
     public string breakSound = "";
 
+    /// <summary>
+    /// Makes this weapon the one given, field for field, its attack included: a fighter holds a
+    /// weapon of its own, so the pickup it came from is free to lie in the level again as a new one.
+    /// </summary>
+    public Weapon CopyFrom(Weapon other)
+    {
+        weaponName = other.weaponName;
+        playerHandPrefab = other.playerHandPrefab;
+        WeaponEndState = other.WeaponEndState;
+        timesToUse = other.timesToUse;
+        degenerateType = other.degenerateType;
+        damageObject.CopyFrom(other.damageObject);
+        useSound = other.useSound;
+        breakSound = other.breakSound;
+        return this;
+    }
+
     public void useWeapon() => timesToUse = Math.Clamp(timesToUse - 1, 0, 1000);
 
     /// <summary>A swing hit something: a weapon that wears on hits loses a use; the last swing sounds like breaking.</summary>

@@ -10,10 +10,11 @@ public sealed class WeaponPickup : Behaviour
     public string SFX = "";
     public SceneObject? pickupEffect;
     public float pickUpRange = 1f;
-    public SceneObject[] Players = Array.Empty<SceneObject>();
     public SceneObject? playerinRange;
 
-    private readonly List<SceneObject> _found = new();
+    // Not copied, so a reused pickup keeps the room its list made for the fighters.
+    [NonSerialized]
+    private readonly List<SceneObject> _players = new(1);
 
     protected override void OnCreated() => GameState.Of(Runtime).WeaponPickups.Add(this);
 
@@ -23,13 +24,13 @@ public sealed class WeaponPickup : Behaviour
 
     protected override void OnAfterFrame()
     {
-        if (Players.Length == 0)
+        if (_players.Count == 0)
         {
             // A level laid out before its fighter arrives (the entry walks through it first).
             FindPlayers();
         }
 
-        foreach (var player in Players)
+        foreach (var player in _players)
         {
             if (player.IsDestroyed)
             {
@@ -68,11 +69,7 @@ public sealed class WeaponPickup : Behaviour
 
     private void FindPlayers()
     {
-        _found.Clear();
-        Runtime.FindAllWithTag("Player", _found);
-        if (_found.Count > 0 || Players.Length > 0)
-        {
-            Players = _found.ToArray();
-        }
+        _players.Clear();
+        Runtime.FindAllWithTag("Player", _players);
     }
 }

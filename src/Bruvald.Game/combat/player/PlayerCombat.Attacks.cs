@@ -346,9 +346,9 @@ public sealed partial class PlayerCombat
         currentWeapon = null;
     }
 
-    public void equipWeapon(Weapon weapon)
+    public void equipWeapon(Weapon pickedUp)
     {
-        currentWeapon = weapon;
+        var weapon = currentWeapon = _heldWeapon.CopyFrom(pickedUp);
         weapon.damageObject.inflictor = Object;
         if (weapon.playerHandPrefab is not null && weaponBone is not null)
         {

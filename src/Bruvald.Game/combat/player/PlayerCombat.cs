@@ -54,6 +54,10 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, 
     public DIRECTION currentDirection = DIRECTION.Right;
     public SceneObject? itemInRange;
     public Weapon? currentWeapon;
+
+    /// <summary>The fighter's own weapon record, filled from each pickup taken (see <see cref="equipWeapon"/>).</summary>
+    [NonSerialized]
+    private readonly Weapon _heldWeapon = new();
     public DIRECTION defendDirection;
     public bool continuePunchCombo;
     public bool continueKickCombo;

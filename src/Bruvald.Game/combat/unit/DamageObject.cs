@@ -4,7 +4,8 @@ namespace Bruvald.Game.Combat;
 
 /// <summary>
 /// One attack: what it plays, what it takes, how big its hit box is. The attacker passes the same
-/// record object to every target it hits; records are never copied at run time.
+/// record object to every target it hits; records are not made at run time (a fighter taking up a
+/// weapon fills its own weapon's record from the pickup's).
 /// </summary>
 [Serializable]
 public sealed class DamageObject
@@ -46,5 +47,23 @@ public sealed class DamageObject
     {
         damage = _damage;
         inflictor = _inflictor;
+    }
+
+    /// <summary>Makes this record the attack given, field for field.</summary>
+    public void CopyFrom(DamageObject other)
+    {
+        animTrigger = other.animTrigger;
+        damage = other.damage;
+        duration = other.duration;
+        comboResetTime = other.comboResetTime;
+        hitSFX = other.hitSFX;
+        knockDown = other.knockDown;
+        slowMotionEffect = other.slowMotionEffect;
+        DefenceOverride = other.DefenceOverride;
+        isGroundAttack = other.isGroundAttack;
+        CollSize = other.CollSize;
+        collDistance = other.collDistance;
+        collHeight = other.collHeight;
+        inflictor = other.inflictor;
     }
 }

@@ -125,7 +125,8 @@ public static class PropTemplates
 
     private static SceneObject WeaponPickupOf(TemplateLibrary templates, Weapon weapon, int layer)
     {
-        var root = new SceneObject(weapon.weaponName + "Pickup") { Layer = layer };
+        // Taken up, a pickup hands the fighter its weapon's values, not its record, so its copies are reused.
+        var root = new SceneObject(weapon.weaponName + "Pickup") { Layer = layer, ReuseCopies = true };
         var lying = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f);
         var inHand = weapon.playerHandPrefab!.GetComponentInChildren<MeshRenderer>()!;
         Shapes.Mesh(root, "shape", inHand.Shape, new Vector3(0f, 0.06f, 0f), inHand.Transform.LocalScale, inHand.Color, lying);
