@@ -18,7 +18,7 @@ public sealed class CamShake : Behaviour
 
     // A copy makes its own shakes (NonSerialized).
     [NonSerialized]
-    private readonly RoutinePool<Shaking> _shakes = new();
+    private readonly RoutinePool<Shaking> _shakes = new(ahead: 4);
 
     /// <summary>The main camera's shake, if it has one.</summary>
     public static CamShake? OfMainCamera(Bruvald.Engine.Runtime runtime) =>

@@ -49,7 +49,7 @@ public sealed partial class UnitAnimator : Behaviour
 
     // A copy makes its own routines (NonSerialized); pushes run side by side.
     [NonSerialized]
-    private readonly RoutinePool<Push> _pushes = new();
+    private readonly RoutinePool<Push> _pushes = new(ahead: 4);
 
     [NonSerialized]
     private readonly RoutinePool<Blink> _blinks = new();
