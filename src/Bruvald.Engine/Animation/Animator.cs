@@ -193,7 +193,7 @@ public sealed partial class Animator : Behaviour, IAnimationPlayer
         _mixer!.MakeRoomForClips();
     }
 
-    /// <summary>A copy made ahead of its first life binds its clips now, while nothing is playing.</summary>
+    /// <summary>A copy made ahead of its first life binds its clips and sizes its parameters now, while nothing is playing.</summary>
     internal override void PrepareAhead()
     {
         if (_controller is null)
@@ -203,6 +203,8 @@ public sealed partial class Animator : Behaviour, IAnimationPlayer
 
         _mixer ??= new ClipMixer();
         _mixer.Rig.Attach(Transform);
+        _controller.ResolveConditions(Runtime.Log);
+        ResizeParameters(_controller, keepValues: false);
         BindClips(_controller);
         CompileEventHandlers(_controller);
     }
