@@ -72,16 +72,19 @@ public sealed class GameState
     public bool FlyEveryLevel { get; set; }
 
     /// <summary>Backs <c>EnemyManager.enemyList</c>.</summary>
-    public List<SceneObject> Enemies { get; } = new();
+    public List<SceneObject> Enemies { get; } = new(RoomAhead);
 
     /// <summary>Backs <c>EnemyManager.activeEnemies</c>.</summary>
-    public List<SceneObject> ActiveEnemies { get; } = new();
+    public List<SceneObject> ActiveEnemies { get; } = new(RoomAhead);
 
     /// <summary>Every health pack created and not destroyed, in creation order; the pilot looks here instead of searching.</summary>
-    public List<HealthPickup> HealthPickups { get; } = new();
+    public List<HealthPickup> HealthPickups { get; } = new(RoomAhead);
 
     /// <summary>Every weapon lying in the level, created and not destroyed, in creation order.</summary>
-    public List<WeaponPickup> WeaponPickups { get; } = new();
+    public List<WeaponPickup> WeaponPickups { get; } = new(RoomAhead);
+
+    /// <summary>What a level's lists of enemies and pickups hold at once at most, made when the run starts rather than in a fight.</summary>
+    private const int RoomAhead = 64;
 
     /// <summary>The instance of each <c>Singleton</c> type, by type.</summary>
     public Dictionary<Type, Behaviour> Singletons { get; } = new();

@@ -29,6 +29,9 @@ internal static class PhysicsRoom
     /// <summary>Contact records in the world at once: every pair of a large crowd and the floor under it.</summary>
     internal const int ContactsInWorld = 768;
 
+    /// <summary>Shapes one query meets: a hit box in a crowd, on the floor pieces under it.</summary>
+    internal const int QueryCandidates = 64;
+
     /// <summary>Triggers overlapping something at once: pickups, hit boxes and the level's zones.</summary>
     internal const int TriggerPairs = 64;
 

@@ -16,8 +16,8 @@ public sealed partial class PhysicsWorld
 
     /// <summary>The half turn about x that stands a capsule on its head: every footing check asks for it, worked out once.</summary>
     private static readonly Quaternion UpsideDown = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
-    private readonly List<IDynamicTreeProxy> _candidates = new();
-    private readonly List<Collider> _checkResults = new();
+    private readonly List<IDynamicTreeProxy> _candidates = new(PhysicsRoom.QueryCandidates);
+    private readonly List<Collider> _checkResults = new(PhysicsRoom.QueryCandidates);
     private readonly DynamicTree.RayCastFilterPre _rayPreFilter;
     private int _queryMask;
     private bool _queryIncludesTriggers;

@@ -33,6 +33,9 @@ public sealed class Routine
 
     internal Routine? WaitingFor { get; set; }
 
+    /// <summary>An ended entry made ahead, for a reusable routine's start to take: every field is set by <see cref="Reuse"/>.</summary>
+    internal static Routine MadeAhead() => new(null!, null!, null) { IsRunning = false };
+
     /// <summary>This ended entry, running another start.</summary>
     internal Routine Reuse(Behaviour owner, IEnumerator body, string? name)
     {

@@ -13,7 +13,7 @@ public sealed class RoutineScheduler
     private readonly Runtime _runtime;
     private readonly List<Routine> _routines = new(RoomAhead);
 
-    /// <summary>Ended entries of reusable routines, for their next starts.</summary>
+    /// <summary>Ended entries of reusable routines, for their next starts; the first are made with the scheduler.</summary>
     private readonly Stack<Routine> _spareEntries = new(RoomAhead);
     private int _passes;
     private bool _hasStopped;
@@ -21,6 +21,10 @@ public sealed class RoutineScheduler
     internal RoutineScheduler(Runtime runtime)
     {
         _runtime = runtime;
+        while (_spareEntries.Count < RoomAhead)
+        {
+            _spareEntries.Push(Routine.MadeAhead());
+        }
     }
 
     public int RunningCount
