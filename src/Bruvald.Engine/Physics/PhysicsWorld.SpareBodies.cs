@@ -20,6 +20,9 @@ public sealed partial class PhysicsWorld
     private readonly Stack<JBody> _spareHandles = new();
     private NewBodySettings? _newBodySettings;
 
+    /// <summary>Bodies the physics world has made so far, spare ones made ahead included (for tests and reports).</summary>
+    public int BodiesMadeNew { get; private set; }
+
     /// <summary>Bodies kept without shapes for the next to join (for tests and reports).</summary>
     public int SpareBodyCount => _spareHandles.Count;
 
@@ -48,6 +51,7 @@ public sealed partial class PhysicsWorld
     private JBody MadeNew(World world, bool moving)
     {
         var handle = world.CreateRigidBody();
+        BodiesMadeNew++;
         _newBodySettings ??= NewBodySettings.Of(handle);
         PhysicsRoom.MakeRoom(handle, moving, _runtime.Log);
         return handle;

@@ -126,16 +126,17 @@ public sealed class FightAllocationTests
     /// The pilot plays a level through its opening crowd and its first waves. What its fight makes
     /// (the crowd, each wave, every spark, flash, puff of dust, sound and pile of debris) was made
     /// while the level loaded: from the moment the level runs, not one copy of an enemy, effect or
-    /// sound is made new, however many enemies are beaten and blows land.
+    /// sound is made new, nor a body in the physics world, however many enemies are beaten and blows land.
     /// </summary>
     [Theory]
     [InlineData(1)]
     [InlineData(21)]
-    public void The_pilots_fight_makes_no_enemy_effect_or_sound_that_the_level_load_did_not(int level)
+    public void The_pilots_fight_makes_no_enemy_effect_sound_or_physics_body_that_the_level_load_did_not(int level)
     {
         using var game = new TestGame(firstScene: SceneNames.Level, options: new GameStartOptions { Autoplay = true, Level = level, Fighter = 1 });
         game.RunUntil(() => game.Runtime.FindWithTag("Player") is not null, 600, "the fighter");
         var madeAtLoad = game.Runtime.ReusableCopiesMadeNew;
+        var bodiesAtLoad = game.Runtime.Physics.BodiesMadeNew;
         var spawner = game.Runtime.FindObjectOfType<enemy_spawner>()!;
         var waves = Math.Min(2, spawner.number_of_waves[level]);
 
@@ -163,6 +164,7 @@ public sealed class FightAllocationTests
         Assert.True(waves >= 1);
         Assert.Empty(madeInPlay);
         Assert.Equal(madeAtLoad, game.Runtime.ReusableCopiesMadeNew);
+        Assert.Equal(bodiesAtLoad, game.Runtime.Physics.BodiesMadeNew);
     }
 
     /// <summary>

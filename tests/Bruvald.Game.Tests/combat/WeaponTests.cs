@@ -54,6 +54,44 @@ public sealed class WeaponTests
         Assert.Null(arena.Combat.currentWeapon);
     }
 
+    /// <summary>
+    /// The pickup a fighter took comes back as the next pickup of its kind while the fighter still
+    /// swings the weapon: the fighter's weapon is its own, so the new pickup's fresh weapon leaves
+    /// the worn one in the hand as it was, and each field the pickup carried reached the fighter.
+    /// </summary>
+    [Fact]
+    public void A_pickup_coming_back_as_a_new_one_leaves_the_weapon_in_hand_as_it_was()
+    {
+        using var arena = new Arena();
+        var template = arena.Game.Runtime.Templates.Load(PropTemplates.BatPickup)!;
+        var carried = template.GetComponent<WeaponPickup>()!.weapon;
+        var bat = PickUp(arena, PropTemplates.BatPickup);
+        Assert.NotSame(carried, bat);
+        foreach (var field in typeof(Weapon).GetFields().Where(f => f.Name != nameof(Weapon.playerHandPrefab) && f.Name != nameof(Weapon.damageObject)))
+        {
+            Assert.Equal(field.GetValue(carried), field.GetValue(bat));
+        }
+
+        foreach (var field in typeof(DamageObject).GetFields().Where(f => f.Name != nameof(DamageObject.inflictor)))
+        {
+            Assert.Equal(field.GetValue(carried.damageObject), field.GetValue(bat.damageObject));
+        }
+
+        arena.PlaceTarget(0.9f);
+        Swing(arena);
+        Assert.Equal(2, bat.timesToUse);
+        var inHand = bat.playerHandPrefab;
+
+        var next = arena.Game.Runtime.InstantiateTemplate(PropTemplates.BatPickup, arena.Fighter.Transform.Position + new Vector3(3f, 0f, 0f))!;
+        arena.Game.RunFrames(3);
+        Assert.True(next.ReuseCount > 0, "the pickup taken came back as the next one");
+        Assert.Equal(3, next.GetComponent<WeaponPickup>()!.weapon.timesToUse);
+        Assert.Same(bat, arena.Combat.currentWeapon);
+        Assert.Equal(2, bat.timesToUse);
+        Assert.Same(inHand, bat.playerHandPrefab);
+        Assert.Same(arena.Fighter, bat.damageObject.inflictor);
+    }
+
     [Fact]
     public void A_weapon_that_wears_on_use_breaks_after_its_last_swing_leaving_its_remains()
     {
