@@ -99,6 +99,13 @@ public sealed partial class PhysicsWorld
 
             body.AffectedByGravity = true;
             body.SetMassInertia(JSymmetricMatrix.Identity, 1f, setAsInverse: true);
+
+            // The step works out the next step's fall and pushes at its end: a new body has none
+            // yet, so its first step only carries it, while a body that left mid-fall would fall
+            // one step early.
+            ref var data = ref body.Data;
+            data.DeltaVelocity = JVector.Zero;
+            data.DeltaAngularVelocity = JVector.Zero;
         }
     }
 }

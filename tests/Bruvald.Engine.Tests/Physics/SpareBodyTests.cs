@@ -21,6 +21,7 @@ public sealed class SpareBodyTests
     [Theory]
     [InlineData("a spinning crate, slippery and weightless, removed", 20 + FramesToFreeABody)]
     [InlineData("a piece of level geometry removed and laid again", 5 + FramesToFreeABody)]
+    [InlineData("the same crate, resting on the floor, switched off and on again in one frame", 30)]
     public void A_body_taken_from_the_spare_ones_moves_as_a_new_one_does(string firstLife, int firstLifeFrames)
     {
         using var fresh = new Runtime();
@@ -32,7 +33,7 @@ public sealed class SpareBodyTests
         using var runtime = new Runtime();
         Floor(runtime);
         RigidBody tossed;
-        if (!firstLife.StartsWith("a piece of level", StringComparison.Ordinal))
+        if (!firstLife.StartsWith("a piece of level", StringComparison.Ordinal) && !firstLife.StartsWith("the same", StringComparison.Ordinal))
         {
             Ledge(runtime);
         }
@@ -50,7 +51,7 @@ public sealed class SpareBodyTests
             Assert.Equal(1, runtime.Physics.SpareBodyCount);
             tossed = Crate(runtime, Start);
         }
-        else
+        else if (firstLife.StartsWith("a piece of level", StringComparison.Ordinal))
         {
             var ledge = Ledge(runtime);
             Frames.Run(runtime, 5);
@@ -60,6 +61,17 @@ public sealed class SpareBodyTests
             Ledge(runtime);
             tossed = Crate(runtime, Start);
         }
+        else
+        {
+            Ledge(runtime);
+            tossed = Crate(runtime, new Vector3(-3f, 0.5f, 0f));
+            Frames.Run(runtime, 30);
+            tossed.Object.SetActive(false);
+            Assert.Equal(1, runtime.Physics.SpareBodyCount);
+            tossed.Transform.Position = Start;
+            tossed.Object.SetActive(true);
+        }
+
         Assert.Equal(0, runtime.Physics.SpareBodyCount);
         Assert.Equal(expected, Toss(runtime, tossed));
     }
