@@ -29,6 +29,9 @@ internal static class PhysicsRoom
     /// <summary>Contact records in the world at once: every pair of a large crowd and the floor under it.</summary>
     internal const int ContactsInWorld = 768;
 
+    /// <summary>Moving bodies in the world at once: the fighter, a crowd, its weapons, debris and health packs.</summary>
+    internal const int BodiesInWorld = 128;
+
     /// <summary>Shapes one query meets: a hit box in a crowd, on the floor pieces under it.</summary>
     internal const int QueryCandidates = 64;
 

@@ -8,8 +8,8 @@ namespace Bruvald.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private const float AngularDamping = 0.005f;
-    private readonly List<Collider> _subtreeColliders = new();
-    private readonly List<Collider> _orphanedColliders = new();
+    private readonly List<Collider> _subtreeColliders = new(PhysicsRoom.QueryCandidates);
+    private readonly List<Collider> _orphanedColliders = new(PhysicsRoom.QueryCandidates);
 
     internal void Add(RigidBody body)
     {

@@ -14,7 +14,7 @@ public sealed partial class PhysicsWorld : IStepSystem, IDisposable
 {
     private readonly Runtime _runtime;
     private readonly LayerCollisionMatrix _layers = new();
-    private readonly List<RigidBody> _bodies = new();
+    private readonly List<RigidBody> _bodies = new(PhysicsRoom.BodiesInWorld);
     private readonly List<Collider> _staticColliders = new();
     private World? _world;
     private Vector3 _gravity = new(0f, -9.81f, 0f);

@@ -10,25 +10,19 @@ public sealed class HealthPickup : Behaviour
     public string pickupSFX = "";
     public SceneObject? pickupEffect;
     public float pickUpRange = 1f;
-    public SceneObject[] Players = Array.Empty<SceneObject>();
 
-    private readonly List<SceneObject> _found = new();
+    [NonSerialized]
+    private readonly FightersInLevel _fighters = new();
 
     protected override void OnCreated() => GameState.Of(Runtime).HealthPickups.Add(this);
 
     protected override void OnDestroyed() => GameState.Of(Runtime).HealthPickups.Remove(this);
 
-    protected override void OnFirstFrame() => FindPlayers();
+    protected override void OnFirstFrame() => _fighters.Find(Runtime);
 
     protected override void OnAfterFrame()
     {
-        if (Players.Length == 0)
-        {
-            // A level laid out before its fighter arrives (the entry walks through it first).
-            FindPlayers();
-        }
-
-        foreach (var player in Players)
+        foreach (var player in _fighters.Current(Runtime))
         {
             if (!player.IsDestroyed && Vector3.Distance(player.Transform.Position, Transform.Position) < pickUpRange)
             {
@@ -59,15 +53,5 @@ public sealed class HealthPickup : Behaviour
         }
 
         Runtime.Destroy(Object);
-    }
-
-    private void FindPlayers()
-    {
-        _found.Clear();
-        Runtime.FindAllWithTag("Player", _found);
-        if (_found.Count > 0 || Players.Length > 0)
-        {
-            Players = _found.ToArray();
-        }
     }
 }

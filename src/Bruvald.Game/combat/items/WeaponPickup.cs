@@ -12,25 +12,18 @@ public sealed class WeaponPickup : Behaviour
     public float pickUpRange = 1f;
     public SceneObject? playerinRange;
 
-    // Not copied, so a reused pickup keeps the room its list made for the fighters.
     [NonSerialized]
-    private readonly List<SceneObject> _players = new(1);
+    private readonly FightersInLevel _fighters = new();
 
     protected override void OnCreated() => GameState.Of(Runtime).WeaponPickups.Add(this);
 
     protected override void OnDestroyed() => GameState.Of(Runtime).WeaponPickups.Remove(this);
 
-    protected override void OnFirstFrame() => FindPlayers();
+    protected override void OnFirstFrame() => _fighters.Find(Runtime);
 
     protected override void OnAfterFrame()
     {
-        if (_players.Count == 0)
-        {
-            // A level laid out before its fighter arrives (the entry walks through it first).
-            FindPlayers();
-        }
-
-        foreach (var player in _players)
+        foreach (var player in _fighters.Current(Runtime))
         {
             if (player.IsDestroyed)
             {
@@ -66,10 +59,4 @@ public sealed class WeaponPickup : Behaviour
     }
 
     public void GiveWeaponToPlayer(SceneObject player) => player.GetComponent<PlayerCombat>()?.equipWeapon(weapon);
-
-    private void FindPlayers()
-    {
-        _players.Clear();
-        Runtime.FindAllWithTag("Player", _players);
-    }
 }
