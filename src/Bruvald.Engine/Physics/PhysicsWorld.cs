@@ -26,6 +26,9 @@ public sealed partial class PhysicsWorld : IStepSystem, IDisposable
         _rayPreFilter = AcceptRayCandidate;
         _forgetPairsOfRemoved = pair => pair.Trigger == _removedCollider || pair.Other == _removedCollider;
         _callTriggerEntered = behaviour => behaviour.OnTriggerEntered(_triggerOther!);
+        // The pair sets compare pairs by the type's default comparer, which the runtime makes on its
+        // first use: made here, a collider's first removal in a fight makes nothing.
+        _ = EqualityComparer<TriggerPair>.Default.Equals(default, default);
     }
 
     public Vector3 Gravity

@@ -102,16 +102,29 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, 
 
     private UNITSTATE State => playerState?.currentState ?? UNITSTATE.IDLE;
 
+    // The handlers are made once, so leaving the input at the level's end makes no delegate.
+    [NonSerialized]
+    private readonly CombatInputEventHandler _onCombatInput;
+
+    [NonSerialized]
+    private readonly InputEventHandler _onInput;
+
+    public PlayerCombat()
+    {
+        _onCombatInput = CombatInputEvent;
+        _onInput = MovementInputEvent;
+    }
+
     protected override void OnEnabled()
     {
-        InputManager.onCombatInputEvent += CombatInputEvent;
-        InputManager.onInputEvent += MovementInputEvent;
+        InputManager.onCombatInputEvent += _onCombatInput;
+        InputManager.onInputEvent += _onInput;
     }
 
     protected override void OnDisabled()
     {
-        InputManager.onCombatInputEvent -= CombatInputEvent;
-        InputManager.onInputEvent -= MovementInputEvent;
+        InputManager.onCombatInputEvent -= _onCombatInput;
+        InputManager.onInputEvent -= _onInput;
     }
 
     protected override void OnFirstFrame()

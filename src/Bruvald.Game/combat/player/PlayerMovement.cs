@@ -58,16 +58,29 @@ public sealed partial class PlayerMovement : Behaviour
 
     private UNITSTATE State => playerState?.currentState ?? UNITSTATE.IDLE;
 
+    // The handlers are made once, so leaving the input at the level's end makes no delegate.
+    [NonSerialized]
+    private readonly InputEventHandler _onInput;
+
+    [NonSerialized]
+    private readonly CombatInputEventHandler _onCombatInput;
+
+    public PlayerMovement()
+    {
+        _onInput = InputEvent;
+        _onCombatInput = InputEventAction;
+    }
+
     protected override void OnEnabled()
     {
-        InputManager.onInputEvent += InputEvent;
-        InputManager.onCombatInputEvent += InputEventAction;
+        InputManager.onInputEvent += _onInput;
+        InputManager.onCombatInputEvent += _onCombatInput;
     }
 
     protected override void OnDisabled()
     {
-        InputManager.onInputEvent -= InputEvent;
-        InputManager.onCombatInputEvent -= InputEventAction;
+        InputManager.onInputEvent -= _onInput;
+        InputManager.onCombatInputEvent -= _onCombatInput;
     }
 
     protected override void OnFirstFrame()
