@@ -86,8 +86,10 @@ public static class ObjectCopier
             copy.AddCopiedComponent(componentCopy);
             if (componentCopy is Behaviour)
             {
-                // Listed while the copy is made (a level's load), not when its first message comes mid-fight.
+                // Listed while the copy is made (a level's load), not when its first message comes
+                // mid-fight; the frame phases it takes part in likewise, not at its first enabling.
                 MessageHandlers.Prepare(componentCopy.GetType());
+                BehaviourTraits.For(componentCopy.GetType());
             }
 
             context.Map(component, componentCopy);
