@@ -265,6 +265,11 @@ internal sealed class CopyContext
                 return static (context, source, existing) => source is null ? source : (T)context.Record(source, existing);
             }
 
+            if (type.IsValueType)
+            {
+                return FieldCopyPlan.StructCopy<T>();
+            }
+
             return static (context, source, _) => (T)context.Dynamic(source)!;
         }
 

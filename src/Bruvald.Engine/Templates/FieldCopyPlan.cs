@@ -73,7 +73,46 @@ internal static class FieldCopyPlan
         return method.CreateDelegate<Action<object, object, CopyContext>>();
     }
 
-    /// <summary>A boxed struct holding references: rare enough to keep the reflected path.</summary>
+    /// <summary>
+    /// A struct holding references, declared as itself (a unit's body request): copied field by
+    /// field into a copy of its own, unboxed, so refreshing a reused copy boxes nothing.
+    /// </summary>
+    public static Func<CopyContext, T, T, T> StructCopy<T>()
+    {
+        var type = typeof(T);
+        var method = new DynamicMethod(
+            "copy_struct_" + type.Name,
+            type,
+            [typeof(CopyContext), type, type],
+            typeof(FieldCopyPlan).Module,
+            skipVisibility: true);
+        var il = method.GetILGenerator();
+        var result = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Stloc, result);
+        foreach (var field in CopiedFields.Of(type))
+        {
+            if (CopyKinds.IsShared(field.FieldType))
+            {
+                continue;
+            }
+
+            il.Emit(OpCodes.Ldloca, result);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldarga_S, (byte)1);
+            il.Emit(OpCodes.Ldfld, field);
+            il.Emit(OpCodes.Ldarga_S, (byte)2);
+            il.Emit(OpCodes.Ldfld, field);
+            il.Emit(OpCodes.Call, ValueMethod.MakeGenericMethod(field.FieldType));
+            il.Emit(OpCodes.Stfld, field);
+        }
+
+        il.Emit(OpCodes.Ldloc, result);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Func<CopyContext, T, T, T>>();
+    }
+
+    /// <summary>A boxed struct holding references, met through a field of another type: rare enough to keep the reflected path.</summary>
     private static Action<object, object, CopyContext> ReflectedStructPlan(Type type)
     {
         var fields = CopiedFields.Of(type);
