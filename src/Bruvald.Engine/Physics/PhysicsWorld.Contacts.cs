@@ -20,7 +20,7 @@ public sealed partial class PhysicsWorld
         return first != 0 ? first : left.Key2.CompareTo(right.Key2);
     };
 
-    private readonly List<Arbiter> _leavingContacts = new();
+    private readonly List<Arbiter> _leavingContacts = new(PhysicsRoom.ContactsPerBody);
 
     /// <summary>Removes the body's contacts (only the shape's, when given) in shape-id order.</summary>
     private void RemoveContactsInOrder(JBody handle, ulong? shapeId)
