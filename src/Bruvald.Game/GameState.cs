@@ -12,6 +12,15 @@ namespace Bruvald.Game;
 /// </summary>
 public sealed class GameState
 {
+    public GameState()
+    {
+        // Taking an item out of these lists asks for its type's default comparer, which the runtime
+        // makes on first use: made with the state, the first pickup taken in a fight makes none.
+        _ = EqualityComparer<SceneObject>.Default;
+        _ = EqualityComparer<HealthPickup>.Default;
+        _ = EqualityComparer<WeaponPickup>.Default;
+    }
+
     /// <summary>The state of the thread's current runtime.</summary>
     public static GameState Current => Of(Runtime.Current);
 

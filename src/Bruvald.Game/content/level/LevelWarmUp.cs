@@ -90,19 +90,21 @@ public static class LevelWarmUp
     }
 
     /// <summary>
-    /// What the level's end and the fighter's last blow send: each answer is bound as the level
-    /// loads, so the frame the level is won or lost makes no handler.
+    /// What the level's end, the fighter's last blow and the fighter's guard send to the level's own
+    /// behaviours: each answer is bound as the level loads, so neither the frame the level is won or
+    /// lost nor the fighter's first block makes a handler.
     /// </summary>
-    private static readonly (string Operation, bool HasArgument)[] LevelEndMessages =
+    private static readonly (string Operation, bool HasArgument)[] MessagesBoundAhead =
     [
         ("make_controls_false", false),
         ("game_end", false),
         ("game_ended", true),
         ("stop_ingame_play_vic", false),
         ("DeactivateInGamePanel", false),
+        ("ActivateInGamePanel", false),
     ];
 
-    /// <summary>The operations of the level's own behaviours and the fighter's, listed (and the level end's bound) now rather than when the level's end first calls them.</summary>
+    /// <summary>The operations of the level's own behaviours and the fighter's, listed (and those sent to them in play bound) now rather than when they are first sent.</summary>
     private static void PrepareMessages(SceneObject obj)
     {
         foreach (var component in obj.Components)
@@ -111,7 +113,7 @@ public static class LevelWarmUp
             {
                 var type = component.GetType();
                 MessageHandlers.Prepare(type);
-                foreach (var (operation, hasArgument) in LevelEndMessages)
+                foreach (var (operation, hasArgument) in MessagesBoundAhead)
                 {
                     MessageHandlers.For(type, operation, hasArgument);
                 }
