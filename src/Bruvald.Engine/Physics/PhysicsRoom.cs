@@ -65,11 +65,24 @@ internal static class PhysicsRoom
                     .Invoke(slimBag, [ContactsInWorld]);
             }
 
+            // The island search's lists are the library's own per thread: sized on the thread that steps.
+            var islands = typeof(World).Assembly.GetType("Jitter2.Collision.IslandHelper")
+                ?? throw new MissingMemberException("IslandHelper");
+            foreach (var queue in new[] { "LeftSearchQueue", "RightSearchQueue" })
+            {
+                StaticProperty<Queue<JBody>>(islands, queue).EnsureCapacity(BodiesInWorld);
+            }
+
+            foreach (var visited in new[] { "VisitedBodiesLeft", "VisitedBodiesRight" })
+            {
+                StaticProperty<List<JBody>>(islands, visited).EnsureCapacity(BodiesInWorld);
+            }
+
             Field<List<Arbiter>>(world, "dispatchArbiters").EnsureCapacity(ContactsInWorld);
             Field<List<Arbiter>>(world, "retiredArbiters").EnsureCapacity(ContactsInWorld);
             Field<Stack<Island>>(world, "islandPool").EnsureCapacity(ContactsInWorld);
         }
-        catch (Exception e) when (e is MissingFieldException or MissingMethodException or NullReferenceException or InvalidCastException or TargetInvocationException)
+        catch (Exception e) when (e is MissingMemberException or NullReferenceException or InvalidCastException or TargetInvocationException)
         {
             Unavailable(log, e);
         }
@@ -110,6 +123,10 @@ internal static class PhysicsRoom
     private static T Field<T>(object owner, string name) where T : class =>
         (T)(owner.GetType().GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(owner)
             ?? throw new MissingFieldException(owner.GetType().Name, name));
+
+    private static T StaticProperty<T>(Type owner, string name) where T : class =>
+        (T)(owner.GetProperty(name, BindingFlags.Static | BindingFlags.NonPublic)?.GetValue(null)
+            ?? throw new MissingMemberException(owner.Name, name));
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
     private static extern ref HashSet<Arbiter> ContactsOf(JBody body);

@@ -16,7 +16,9 @@ public partial class EnemyActions
     public const float SlowMotionSeconds = 0.2f;
 
     private static readonly string[] HitEffects = { HitEffectTemplates.Bang, HitEffectTemplates.Poof, HitEffectTemplates.Zap };
-    private readonly List<Collider> _hits = new();
+    // Not copied, so a copy keeps the room made here across its lives; a blow rarely reaches more.
+    [NonSerialized]
+    private readonly List<Collider> _hits = new(HitBox.TargetsAtOnce);
 
     // A copy makes its own routines (NonSerialized).
     [NonSerialized]

@@ -86,7 +86,8 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, 
 
     public List<UNITSTATE> DefendStates = new() { UNITSTATE.IDLE, UNITSTATE.DEFEND, UNITSTATE.WALK };
 
-    private readonly List<Collider> _hits = new();
+    [NonSerialized]
+    private readonly List<Collider> _hits = new(HitBox.TargetsAtOnce);
     private readonly List<SceneObject> _jumpKickVictims = new();
 
     // A copy makes its own routines (NonSerialized).

@@ -10,6 +10,9 @@ namespace Bruvald.Game.Combat;
 /// </summary>
 public static class HitBox
 {
+    /// <summary>What one blow's box holds at most in a crowd: the room its callers' lists are made with.</summary>
+    public const int TargetsAtOnce = 16;
+
     /// <summary>Fills <paramref name="results"/> (emptied first) with the colliders of the mask in the attack's box.</summary>
     public static void Query(Runtime runtime, Vector3 attacker, DIRECTION facing, DamageObject attack, float depth, int layerMask, List<Collider> results)
     {
