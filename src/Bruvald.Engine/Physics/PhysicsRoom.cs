@@ -32,6 +32,9 @@ internal static class PhysicsRoom
     /// <summary>Moving bodies in the world at once: the fighter, a crowd, its weapons, debris and health packs.</summary>
     internal const int BodiesInWorld = 128;
 
+    /// <summary>The broad phase tree's nodes: the library starts it with this many.</summary>
+    internal const int TreeNodes = 1024;
+
     /// <summary>Shapes one query meets: a hit box in a crowd, on the floor pieces under it.</summary>
     internal const int QueryCandidates = 64;
 
@@ -77,6 +80,9 @@ internal static class PhysicsRoom
             {
                 StaticProperty<List<JBody>>(islands, visited).EnsureCapacity(BodiesInWorld);
             }
+
+            // The broad phase's tree keeps the nodes a moved or removed shape let go of.
+            Field<Stack<int>>(world.DynamicTree, "freeNodes").EnsureCapacity(TreeNodes);
 
             Field<List<Arbiter>>(world, "dispatchArbiters").EnsureCapacity(ContactsInWorld);
             Field<List<Arbiter>>(world, "retiredArbiters").EnsureCapacity(ContactsInWorld);
