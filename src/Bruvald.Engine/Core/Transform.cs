@@ -29,6 +29,9 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>Makes room for this many children, so objects joining it later (a fight's sounds) make none.</summary>
+    public void MakeRoomForChildren(int count) => _children.EnsureCapacity(count);
+
     public int ChildCount => _children.Count;
 
     /// <summary>Changes whenever an object joins or leaves the tree below this one, so caches of paths can tell they are stale.</summary>

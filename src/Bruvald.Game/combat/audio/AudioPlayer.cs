@@ -36,8 +36,10 @@ public sealed class AudioPlayer : Behaviour
             sfxVolume = settings.SFXVolume;
         }
 
-        // Made with the level, so the fight's first blows and falls find their sounds made.
+        // Made with the level, so the fight's first blows and falls find their sounds made, and
+        // room for them under the root they play from.
         Runtime.WarmCopies(PositionedSound(), SoundsAtOnce);
+        Transform.Root.MakeRoomForChildren(Transform.Root.ChildCount + SoundsAtOnce);
     }
 
     public void playSFX(string name)
