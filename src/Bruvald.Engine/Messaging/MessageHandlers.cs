@@ -5,7 +5,8 @@ namespace Bruvald.Engine.Messaging;
 /// <summary>
 /// The handler cache: operation look-up by type and name. Each type's operations are listed once,
 /// the first time the type is asked about (or made ready, <see cref="Prepare"/>), so a name the type
-/// does not answer to costs a look-up, not a search; each handler is compiled on its first use.
+/// does not answer to costs a look-up, not a search, and is not kept; each handler is compiled on
+/// its first use, or all of a type's at once (<see cref="BindAll"/>) while a level loads.
 /// </summary>
 public static class MessageHandlers
 {
@@ -31,10 +32,11 @@ public static class MessageHandlers
                 return cached;
             }
 
+            // A name the type does not answer to is answered from its list each time: kept, every
+            // message's first visit to every behaviour it passes would add to the cache mid-fight.
             var operations = OperationsOf(type);
             if (!operations.TryGetValue((operation, hasArgument ? 1 : 0), out method) && !operations.TryGetValue((operation, hasArgument ? 0 : 1), out method))
             {
-                Cache[key] = null;
                 return null;
             }
 
@@ -53,6 +55,41 @@ public static class MessageHandlers
             return handler;
         }
     }
+
+    /// <summary>
+    /// Compiles every operation the type itself adds to the engine's (methods a message can reach:
+    /// no property or event accessors, no argument passed by reference), with and without an
+    /// argument, so no message, delayed call or clip event reaching it later compiles one. A level's
+    /// load does this for the behaviours its fight runs.
+    /// </summary>
+    public static void BindAll(Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        var engine = typeof(MessageHandlers).Assembly;
+        List<string> names;
+        lock (Gate)
+        {
+            names = [.. OperationsOf(type).Values.Where(m => IsReachable(m) && m.DeclaringType?.Assembly != engine).Select(m => m.Name).Distinct()];
+        }
+
+        foreach (var name in names)
+        {
+            For(type, name, hasArgument: false);
+            For(type, name, hasArgument: true);
+        }
+    }
+
+    /// <summary>Whether the handler for the type, name and argument form is compiled and kept (for tests).</summary>
+    internal static bool IsBound(Type type, string operation, bool hasArgument)
+    {
+        lock (Gate)
+        {
+            return Cache.TryGetValue((type, operation, hasArgument), out var handler) && handler is not null;
+        }
+    }
+
+    private static bool IsReachable(MethodInfo method) =>
+        !method.IsSpecialName && method.GetParameters() is [] or [{ ParameterType: { IsByRef: false, IsPointer: false, IsByRefLike: false } }];
 
     /// <summary>Lists the type's operations now (while a level loads), rather than when its first message comes.</summary>
     public static void Prepare(Type type)

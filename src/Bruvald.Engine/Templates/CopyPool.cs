@@ -1,4 +1,5 @@
 using Bruvald.Engine.Core;
+using Bruvald.Engine.Messaging;
 
 namespace Bruvald.Engine.Templates;
 
@@ -113,6 +114,11 @@ internal sealed class CopyPool
         for (var i = 0; i < components.Count; i++)
         {
             components[i].PrepareAhead();
+            if (components[i] is Behaviour behaviour)
+            {
+                // What the copy's fight sends it (blows, delayed recoveries, clip events) is compiled now.
+                MessageHandlers.BindAll(behaviour.GetType());
+            }
         }
 
         var children = obj.Transform.Children;

@@ -170,4 +170,40 @@ public sealed class MessageTests
         Assert.Null(withoutArgument!.ParameterType);
         Assert.Null(MessageHandlers.For(typeof(Deaf), "Say", hasArgument: false));
     }
+
+    private sealed class Prepared : Behaviour
+    {
+        public int Count { get; set; }
+
+        public void Ping() => Count++;
+
+        public void Add(int amount) => Count += amount;
+
+        public void Tally(ref int total) => total += Count;
+    }
+
+    /// <summary>
+    /// Binding a type's operations ahead compiles each one a message can reach, in both argument
+    /// forms, skips what no message can call (an argument by reference, a property), and leaves the
+    /// messages working as before.
+    /// </summary>
+    [Fact]
+    public void Binding_a_type_ahead_compiles_what_messages_reach_and_skips_what_they_cannot()
+    {
+        MessageHandlers.BindAll(typeof(Prepared));
+
+        Assert.True(MessageHandlers.IsBound(typeof(Prepared), nameof(Prepared.Ping), hasArgument: false));
+        Assert.True(MessageHandlers.IsBound(typeof(Prepared), nameof(Prepared.Ping), hasArgument: true));
+        Assert.True(MessageHandlers.IsBound(typeof(Prepared), nameof(Prepared.Add), hasArgument: true));
+        Assert.False(MessageHandlers.IsBound(typeof(Prepared), nameof(Prepared.Tally), hasArgument: true));
+        Assert.False(MessageHandlers.IsBound(typeof(Prepared), "set_Count", hasArgument: true));
+
+        using var runtime = Runtimes.WithoutPhysics();
+        var prepared = runtime.Spawn("prepared").AddComponent<Prepared>();
+        runtime.Frame(Frames.Sixtieth);
+        Assert.True(prepared.Object.SendMessage(nameof(Prepared.Ping)));
+        Assert.True(prepared.Object.SendMessage(nameof(Prepared.Add), 4));
+        Assert.False(prepared.Object.SendMessage("NoSuchOperation"));
+        Assert.Equal(5, prepared.Count);
+    }
 }

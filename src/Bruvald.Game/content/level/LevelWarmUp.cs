@@ -111,12 +111,7 @@ public static class LevelWarmUp
         {
             if (component is Behaviour)
             {
-                var type = component.GetType();
-                MessageHandlers.Prepare(type);
-                foreach (var (operation, hasArgument) in MessagesBoundAhead)
-                {
-                    MessageHandlers.For(type, operation, hasArgument);
-                }
+                MessageHandlers.BindAll(component.GetType());
             }
         }
 
