@@ -18,7 +18,9 @@ public abstract class ReusableRoutine : IEnumerator
     protected static readonly object Done = new();
 
     private bool _stepping;
-    private WaitSeconds? _seconds;
+
+    // Made with the routine, so its first wait, even in a routine run inside another, makes nothing.
+    private readonly WaitSeconds _seconds = new(0f);
 
     public object? Current { get; private set; }
 
@@ -65,9 +67,6 @@ public abstract class ReusableRoutine : IEnumerator
         Current = null;
     }
 
-    /// <summary>Makes the routine's own wait now, ahead of its first run.</summary>
-    internal void PrepareWait() => _seconds ??= new WaitSeconds(0f);
-
     /// <summary>
     /// This routine's own wait of <paramref name="seconds"/> game seconds, to yield at once. A
     /// duration drawn per unit would otherwise fill the table of kept waits the whole process
@@ -75,7 +74,6 @@ public abstract class ReusableRoutine : IEnumerator
     /// </summary>
     protected WaitSeconds SecondsWait(float seconds)
     {
-        _seconds ??= new WaitSeconds(seconds);
         _seconds.Duration = seconds;
         return _seconds;
     }

@@ -18,9 +18,7 @@ public sealed class RoutinePool<T>
         _routines = new List<T>(ahead);
         while (_routines.Count < ahead)
         {
-            var made = new T();
-            made.PrepareWait();
-            _routines.Add(made);
+            _routines.Add(new T());
         }
     }
 

@@ -88,7 +88,7 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, 
 
     [NonSerialized]
     private readonly List<Collider> _hits = new(HitBox.TargetsAtOnce);
-    private readonly List<SceneObject> _jumpKickVictims = new();
+    private readonly List<SceneObject> _jumpKickVictims = new(HitBox.TargetsAtOnce);
 
     // A copy makes its own routines (NonSerialized).
     [NonSerialized]

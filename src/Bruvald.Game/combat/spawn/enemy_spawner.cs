@@ -60,7 +60,9 @@ public sealed class enemy_spawner : Behaviour, IEnemyWaveLimit, IStateHashed
     /// <summary>The initial enemies are still being created; once the last is out they get their tactics.</summary>
     private bool _initialTacticsDue;
 
-    private readonly List<int> _nearFighter = new();
+    // Not copied, so the room made here stays: a level has fewer spawn points than this.
+    [NonSerialized]
+    private readonly List<int> _nearFighter = new(32);
 
     protected override void OnFirstFrame()
     {
