@@ -86,8 +86,11 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, 
 
     public List<UNITSTATE> DefendStates = new() { UNITSTATE.IDLE, UNITSTATE.DEFEND, UNITSTATE.WALK };
 
+    // Not copied, so the fighter's copy keeps the room made here; a copied list starts empty.
     [NonSerialized]
     private readonly List<Collider> _hits = new(HitBox.TargetsAtOnce);
+
+    [NonSerialized]
     private readonly List<SceneObject> _jumpKickVictims = new(HitBox.TargetsAtOnce);
 
     // A copy makes its own routines (NonSerialized).
