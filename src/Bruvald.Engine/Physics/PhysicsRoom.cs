@@ -4,6 +4,7 @@ using Bruvald.Engine.Services;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Bruvald.Engine.Physics;
@@ -80,6 +81,11 @@ internal static class PhysicsRoom
             {
                 StaticProperty<List<JBody>>(islands, visited).EnsureCapacity(BodiesInWorld);
             }
+
+            // The narrow phase's solver for deep contacts makes its working lists (about 35 KB) on the
+            // first deep contact of the thread: one between two balls, here, makes them.
+            var ball = SupportPrimitives.CreateSphere(0.5f);
+            NarrowPhase.Collision(ball, ball, JQuaternion.Identity, new JVector(0.1f, 0f, 0f), out _, out _, out _, out _);
 
             // The broad phase's tree keeps the nodes a moved or removed shape let go of.
             Field<Stack<int>>(world.DynamicTree, "freeNodes").EnsureCapacity(TreeNodes);

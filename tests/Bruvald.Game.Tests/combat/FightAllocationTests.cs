@@ -168,6 +168,46 @@ public sealed class FightAllocationTests
     }
 
     /// <summary>
+    /// The pilot plays level 21, the densest, from its opening crowd through its waves: enemies come
+    /// in as copies made again, crates break into debris and health packs, weapons are taken up and
+    /// break, enemies fall and are removed. Past its first seconds (the walk-in and the first copies
+    /// and contacts of each kind), no frame allocates a byte until the level ends, its results being
+    /// a one-time change of screen.
+    /// </summary>
+    [Fact]
+    public void The_pilots_run_through_the_densest_level_allocates_nothing_once_its_fight_is_under_way()
+    {
+        using var game = new TestGame(firstScene: SceneNames.Level, options: new GameStartOptions { Autoplay = true, Level = 21, Fighter = 1 });
+        game.RunFrames(PilotWarmFrames);
+        var state = GameState.Of(game.Runtime);
+        var allocatingFrames = new List<string>();
+        var frames = 0;
+        var enemiesBeaten = 0;
+        for (; frames < PilotMeasuredFrames && !state.GameEnded; frames++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Host.Frame();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (allocated != 0 && allocatingFrames.Count < 8)
+            {
+                allocatingFrames.Add($"frame {PilotWarmFrames + frames}: {allocated} bytes");
+            }
+
+            enemiesBeaten = game.Runtime.Services.Get<Level.IngameGui>()?.enemies_beaten ?? 0;
+        }
+
+        Assert.Empty(allocatingFrames);
+        Assert.True(frames >= PilotMeasuredFrames / 2, $"the level ended after {frames} measured frames");
+        Assert.True(enemiesBeaten >= 6, $"only {enemiesBeaten} enemies beaten while measured");
+    }
+
+    /// <summary>The walk-in, the start panel and the opening crowd's first blows.</summary>
+    private const int PilotWarmFrames = 600;
+
+    /// <summary>A hundred seconds of the fight.</summary>
+    private const int PilotMeasuredFrames = 6000;
+
+    /// <summary>
     /// Every enemy draws a name from the list each life: a copy, before its first frame, already
     /// draws it without a byte, and every name drawn is one of the list's lines.
     /// </summary>
