@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Bruvald.Engine.Core;
-using Bruvald.Engine.Timing;
 
 namespace Bruvald.Game.Combat;
 
@@ -9,7 +8,8 @@ public sealed partial class PlayerCombat
 {
     public const float PickupReadyDelay = 0.3f;
     public const float PickupDelay = 0.2f;
-    private static readonly Wait JumpKickArming = Wait.Seconds(0.1f);
+    /// <summary>Seconds into the jump kick before it hits.</summary>
+    private const float JumpKickArmingSeconds = 0.1f;
 
     public void CombatInputEvent(INPUTACTION action)
     {

@@ -83,7 +83,8 @@ public sealed partial class PlayerCombat
                 fighter.animator?.SetAnimatorBool(AnimatorParams.JumpKickActive, true);
                 fighter._jumpKickVictims.Clear();
                 Phase = 1;
-                return JumpKickArming;
+                // The routine's own wait: a shared one made on the first jump kick would allocate mid-fight.
+                return SecondsWait(JumpKickArmingSeconds);
             }
 
             if (fighter.State != UNITSTATE.JUMPKICK)
