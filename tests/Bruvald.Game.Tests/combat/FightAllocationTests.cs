@@ -172,11 +172,18 @@ public sealed class FightAllocationTests
     /// in as copies made again, crates break into debris and health packs, weapons are taken up and
     /// break, enemies fall and are removed. Past its first seconds (the walk-in and the first copies
     /// and contacts of each kind), no frame allocates a byte until the level ends, its results being
-    /// a one-time change of screen.
+    /// a one-time change of screen. The level is played once before, as a player's second level:
+    /// what the .NET runtime makes on a program's first use of a kind of thing (a comparer, a sort)
+    /// is that run's.
     /// </summary>
     [Fact]
     public void The_pilots_run_through_the_densest_level_allocates_nothing_once_its_fight_is_under_way()
     {
+        using (var first = new TestGame(firstScene: SceneNames.Level, options: new GameStartOptions { Autoplay = true, Level = 21, Fighter = 1 }))
+        {
+            first.RunFrames(PilotWarmFrames + PilotMeasuredFrames);
+        }
+
         using var game = new TestGame(firstScene: SceneNames.Level, options: new GameStartOptions { Autoplay = true, Level = 21, Fighter = 1 });
         game.RunFrames(PilotWarmFrames);
         var state = GameState.Of(game.Runtime);

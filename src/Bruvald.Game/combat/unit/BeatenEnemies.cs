@@ -12,13 +12,6 @@ internal sealed class BeatenEnemies
 {
     private readonly HashSet<(SceneObject Unit, int Life)> _beaten = new(32);
 
-    public BeatenEnemies()
-    {
-        // The set compares its pairs by their type's default comparer, which the runtime makes on
-        // first use: asked now, the fight's first beaten enemy makes nothing.
-        _ = _beaten.Contains(default);
-    }
-
     /// <summary>How many beaten enemies are remembered now (tests).</summary>
     public int Remembered => _beaten.Count;
 
