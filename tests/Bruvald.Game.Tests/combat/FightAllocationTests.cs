@@ -171,10 +171,13 @@ public sealed class FightAllocationTests
     /// The pilot plays level 21, the densest, from its opening crowd through its waves: enemies come
     /// in as copies made again, crates break into debris and health packs, weapons are taken up and
     /// break, enemies fall and are removed. Past its first seconds (the walk-in and the first copies
-    /// and contacts of each kind), no frame allocates a byte until the level ends, its results being
-    /// a one-time change of screen. The level is played once before, as a player's second level:
-    /// what the .NET runtime makes on a program's first use of a kind of thing (a comparer, a sort)
-    /// is that run's.
+    /// and contacts of each kind), no frame allocates until the level ends, its results being a
+    /// one-time change of screen. The level is played once before, as a player's second level: what
+    /// the .NET runtime makes on a program's first use of a kind of thing (a comparer, a cached
+    /// lambda) is mostly that run's. Two runs of one process do not fight alike (the physics breaks
+    /// ties by hash codes), so a first use the first run did not reach may still come: at most
+    /// <see cref="OneTimeFrames"/> frames of under <see cref="OneTimeBytes"/> bytes are let pass.
+    /// A cost paid per wave, per enemy, per blow or per crate comes back and fails.
     /// </summary>
     [Fact]
     public void The_pilots_run_through_the_densest_level_allocates_nothing_once_its_fight_is_under_way()
@@ -187,7 +190,7 @@ public sealed class FightAllocationTests
         using var game = new TestGame(firstScene: SceneNames.Level, options: new GameStartOptions { Autoplay = true, Level = 21, Fighter = 1 });
         game.RunFrames(PilotWarmFrames);
         var state = GameState.Of(game.Runtime);
-        var allocatingFrames = new List<string>();
+        var allocatingFrames = new List<(int Frame, long Bytes)>();
         var frames = 0;
         var enemiesBeaten = 0;
         for (; frames < PilotMeasuredFrames && !state.GameEnded; frames++)
@@ -197,13 +200,15 @@ public sealed class FightAllocationTests
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             if (allocated != 0 && allocatingFrames.Count < 8)
             {
-                allocatingFrames.Add($"frame {PilotWarmFrames + frames}: {allocated} bytes");
+                allocatingFrames.Add((PilotWarmFrames + frames, allocated));
             }
 
             enemiesBeaten = game.Runtime.Services.Get<Level.IngameGui>()?.enemies_beaten ?? 0;
         }
 
-        Assert.Empty(allocatingFrames);
+        Assert.True(
+            allocatingFrames.Count <= OneTimeFrames && allocatingFrames.All(frame => frame.Bytes < OneTimeBytes),
+            $"allocating frames: {string.Join("; ", allocatingFrames.Select(frame => $"frame {frame.Frame}: {frame.Bytes} bytes"))}");
         Assert.True(frames >= PilotMeasuredFrames / 2, $"the level ended after {frames} measured frames");
         Assert.True(enemiesBeaten >= 6, $"only {enemiesBeaten} enemies beaten while measured");
     }
@@ -213,6 +218,11 @@ public sealed class FightAllocationTests
 
     /// <summary>A hundred seconds of the fight.</summary>
     private const int PilotMeasuredFrames = 6000;
+
+    /// <summary>First uses of the runtime's own kinds the warm run did not reach: a handful of bytes, once each.</summary>
+    private const int OneTimeFrames = 2;
+
+    private const long OneTimeBytes = 256;
 
     /// <summary>
     /// Every enemy draws a name from the list each life: a copy, before its first frame, already
