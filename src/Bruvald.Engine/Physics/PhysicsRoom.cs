@@ -96,7 +96,8 @@ internal static class PhysicsRoom
         }
         catch (Exception e) when (e is MissingMemberException or NullReferenceException or InvalidCastException or TargetInvocationException)
         {
-            Unavailable(log, e);
+            // Said for each world (one per run), so every run's log tells.
+            NotMade(log, e);
         }
     }
 
@@ -119,18 +120,14 @@ internal static class PhysicsRoom
         }
         catch (MissingFieldException e)
         {
-            Unavailable(log, e);
+            // Said once: a body's lists are missed for every body alike.
+            _unavailable = true;
+            NotMade(log, e);
         }
     }
 
-    private static void Unavailable(Log log, Exception e)
-    {
-        if (!_unavailable)
-        {
-            _unavailable = true;
-            log.Warning($"Physics: no room made ahead in the physics library's lists ({e.GetType().Name}: {e.Message}); it grows them as they fill.");
-        }
-    }
+    private static void NotMade(Log log, Exception e) =>
+        log.Warning($"Physics: no room made ahead in the physics library's lists ({e.GetType().Name}: {e.Message}); it grows them as they fill.");
 
     private static T Field<T>(object owner, string name) where T : class =>
         (T)(owner.GetType().GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(owner)

@@ -76,6 +76,31 @@ public sealed class SpareBodyTests
         Assert.Equal(expected, Toss(runtime, tossed));
     }
 
+    /// <summary>
+    /// Room is made ahead in the physics library's own lists through fields it does not publish:
+    /// with the library this game pins, every one is found, so no line says the room was not made
+    /// (a newer library that renamed one would fail here, not slow a fight down unseen).
+    /// </summary>
+    [Fact]
+    public void Room_is_made_in_every_list_of_the_physics_library_the_game_sizes()
+    {
+        using var runtime = new Runtime();
+        var lines = new LineSink();
+        runtime.Log.AddSink(lines);
+        Floor(runtime);
+        Crate(runtime, Start);
+        Frames.Run(runtime, 30);
+
+        Assert.DoesNotContain(lines.Lines, line => line.StartsWith("Physics:", StringComparison.Ordinal));
+    }
+
+    private sealed class LineSink : Engine.Services.ILogSink
+    {
+        public List<string> Lines { get; } = new();
+
+        public void Write(Engine.Services.LogLevel level, string line) => Lines.Add(line);
+    }
+
     private static readonly Vector3 Start = new(0f, 2f, 0f);
 
     /// <summary>A box of level geometry well clear of the toss.</summary>
