@@ -13,7 +13,8 @@ public static class MessageHandlers
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
     private static readonly Dictionary<Type, Dictionary<(string Name, int Parameters), MethodInfo>> OperationsByType = new();
     private static readonly Dictionary<MethodInfo, MessageHandler> Compiled = new();
-    private static readonly Dictionary<(Type, string, bool), MessageHandler?> Cache = new();
+    private static readonly Dictionary<(Type, string, bool), MessageHandler> Cache = new();
+    private static readonly HashSet<Type> BoundTypes = new();
     private static readonly object Gate = new();
 
     /// <summary>
@@ -26,7 +27,7 @@ public static class MessageHandlers
         MethodInfo? method;
         lock (Gate)
         {
-            // One look-up per message and receiver once the pair has been asked about.
+            // One look-up per message and receiver once the pair is bound.
             if (Cache.TryGetValue(key, out var cached))
             {
                 return cached;
@@ -69,6 +70,12 @@ public static class MessageHandlers
         List<string> names;
         lock (Gate)
         {
+            // Every copy made ahead asks for its behaviours' types: each is bound once.
+            if (!BoundTypes.Add(type))
+            {
+                return;
+            }
+
             names = [.. OperationsOf(type).Values.Where(m => IsReachable(m) && m.DeclaringType?.Assembly != engine).Select(m => m.Name).Distinct()];
         }
 
@@ -84,7 +91,7 @@ public static class MessageHandlers
     {
         lock (Gate)
         {
-            return Cache.TryGetValue((type, operation, hasArgument), out var handler) && handler is not null;
+            return Cache.ContainsKey((type, operation, hasArgument));
         }
     }
 

@@ -5,8 +5,9 @@ namespace Bruvald.Engine.Timing;
 /// (pushes, shakes): <see cref="Take"/> gives one that is not in use, made only when more run at
 /// once than ever before. The first (or as many as are asked for, where several often run at once)
 /// are made with the pool, so a behaviour made while its level loads (the fighter, the camera, a
-/// copy made ahead) runs its first routines of each kind without making one. A behaviour's pool field is [NonSerialized], so a copy of the behaviour makes its
-/// own rather than sharing the template's.
+/// copy made ahead) runs its first routines of each kind without making one. A behaviour's pool
+/// field is [NonSerialized], so a copy of the behaviour makes its own rather than sharing the
+/// template's.
 /// </summary>
 public sealed class RoutinePool<T>
     where T : ReusableRoutine, new()
